@@ -1,0 +1,135 @@
+using System.Runtime.ExceptionServices;
+using Orvane.Platform.Physics;
+using R3;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// The engine runtime. The host calls <see cref="Step"/> once per frame and renders afterwards.
+/// One engine is current at a time; game code reaches it through the static facades (Time, GameRandom, EventBus).
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? current;
+    private ExceptionDispatchInfo? hookFailure;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        current = this;
+        Options = options;
+        Random = new Random(options.Seed);
+        Time = new EngineTime();
+        MainThread = new MainThreadQueue();
+        Loop = new ComponentLoop();
+        Routines = new RoutineScheduler(this);
+        Waiters = new TaskWaiters(Time);
+        Scenes = new SceneManager(this);
+        Templates = new Templates(this);
+        Pool = new ObjectPool(this);
+        Destroyer = new Destroyer(this);
+        Events = new EventBus();
+        Startup = new StartupHooks();
+        FrameProvider = new EngineFrameProvider(Time);
+        TimeProvider = new EngineTimeProvider(Time);
+        ObservableSystem.DefaultFrameProvider = FrameProvider;
+        ObservableSystem.DefaultTimeProvider = TimeProvider;
+    }
+
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running. Create an Engine (or a TestHost) first.");
+    public static bool HasCurrent => current is not null;
+
+    public EngineOptions Options { get; }
+    public EngineTime Time { get; }
+    public Random Random { get; private set; }
+    public Clock Clock { get; } = new();
+    public MainThreadQueue MainThread { get; }
+    public SceneManager Scenes { get; }
+    public Templates Templates { get; }
+    public ObjectPool Pool { get; }
+    public EventBus Events { get; }
+    public StartupHooks Startup { get; }
+    public RoutineScheduler Routines { get; }
+    public EngineFrameProvider FrameProvider { get; }
+    public EngineTimeProvider TimeProvider { get; }
+    /// <summary>The physics world stepped after the components' physics hooks; none until one is plugged in.</summary>
+    public IPhysicsWorld? Physics { get; set; }
+    /// <summary>Systems stepped at the start of each frame, before physics (input devices, for one).</summary>
+    public List<Action> EarlyFrame { get; } = new();
+    public int FrameComponentCount => Loop.FrameComponentCount;
+
+    internal ComponentLoop Loop { get; }
+    internal TaskWaiters Waiters { get; }
+    internal Destroyer Destroyer { get; }
+
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    /// <summary>Advances the game by one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        MainThread.BindToCurrentThread();
+        try
+        {
+            Time.BeginFrame(realDelta);
+            foreach (var system in EarlyFrame) system();
+            RunPhysicsSteps();
+            RunFrame();
+            RunEndOfFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+        var failure = hookFailure;
+        hookFailure = null;
+        failure?.Throw();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        Loop.RunPendingStarts();
+        while (Time.TryBeginPhysicsStep())
+        {
+            Loop.RunPendingStarts();
+            Loop.RunPhysicsStep();
+            Routines.RunPhysicsStep();
+            Waiters.RunPhysicsStep();
+            Physics?.Step(Time.FixedDeltaTime);
+        }
+        Time.EndPhysicsSteps();
+    }
+
+    private void RunFrame()
+    {
+        Loop.RunPendingStarts();
+        Loop.RunFrame();
+        Routines.RunFrame();
+        FrameProvider.Run();
+        TimeProvider.Run();
+        Waiters.RunFrame();
+        MainThread.Drain();
+        Loop.RunLateFrame();
+    }
+
+    private void RunEndOfFrame()
+    {
+        Pool.RunTimedDespawns();
+        Destroyer.RunEndOfFrame();
+        Scenes.RunPending();
+    }
+
+    /// <summary>A hook threw: the error is logged and the loop goes on; hosts that ask for it get it rethrown after the frame.</summary>
+    internal void ReportHookException(Component component, Exception error)
+    {
+        Log.Exception(error, $"{component} failed");
+        if (Options.RethrowHookExceptions) hookFailure ??= ExceptionDispatchInfo.Capture(error);
+    }
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+    }
+}

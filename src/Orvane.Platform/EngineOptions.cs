@@ -1,0 +1,9 @@
+namespace Orvane.Platform;
+
+public sealed class EngineOptions
+{
+    /// <summary>Seed of <see cref="GameRandom"/>.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Rethrow the first hook failure of a frame from <see cref="Engine.Step"/> (tests want this).</summary>
+    public bool RethrowHookExceptions { get; init; }
+}

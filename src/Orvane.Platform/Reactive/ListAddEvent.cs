@@ -1,0 +1,3 @@
+namespace Orvane.Platform;
+
+public readonly record struct ListAddEvent<T>(int Index, T Value);

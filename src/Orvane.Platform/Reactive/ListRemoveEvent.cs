@@ -1,0 +1,3 @@
+namespace Orvane.Platform;
+
+public readonly record struct ListRemoveEvent<T>(int Index, T Value);

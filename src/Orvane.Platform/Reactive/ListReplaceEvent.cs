@@ -1,0 +1,3 @@
+namespace Orvane.Platform;
+
+public readonly record struct ListReplaceEvent<T>(int Index, T OldValue, T NewValue);

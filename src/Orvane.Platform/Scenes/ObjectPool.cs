@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Orvane.Platform;
+
+/// <summary>Spawns copies of template prototypes and reuses despawned (inactive) copies.</summary>
+public sealed class ObjectPool
+{
+    private readonly Engine engine;
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneObject> timed = new();
+
+    internal ObjectPool(Engine engine) => this.engine = engine;
+
+    public int FreeCount(SceneObject prototype) => free.TryGetValue(prototype, out var stack) ? stack.Count : 0;
+
+    public SceneObject Spawn(SceneObject prototype, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var obj = TakeFree(prototype);
+        if (obj is null)
+        {
+            obj = engine.Templates.Instantiate(prototype, position, rotation, parent);
+            obj.PoolEntry = new ObjectPoolEntry(prototype);
+        }
+        else
+        {
+            if (parent is not null) obj.Transform.SetParent(parent, false);
+            obj.Transform.SetPositionAndRotation(position, rotation);
+            obj.Transform.LocalScale = prototype.Transform.LocalScale;
+            obj.SetActive(true);
+        }
+        obj.PoolEntry!.Spawned = true;
+        obj.PoolEntry.DespawnAt = double.NaN;
+        return obj;
+    }
+
+    public T Spawn<T>(T prototype, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
+    {
+        var obj = Spawn(prototype.SceneObject.Transform.Root.SceneObject, position, rotation, parent);
+        return obj.GetComponent<T>() ?? obj.GetComponentInChildren<T>(true)
+            ?? throw new InvalidOperationException($"Spawned '{obj.Name}' has no {typeof(T).Name}.");
+    }
+
+    /// <summary>Returns a copy to the pool now, or after a scaled delay. Objects not from the pool are destroyed.</summary>
+    public void Despawn(SceneObject obj, float delay = 0f)
+    {
+        if (obj.IsDestroyed) return;
+        var entry = obj.PoolEntry;
+        if (entry is null)
+        {
+            SceneObject.Destroy(obj, delay);
+            return;
+        }
+        if (!entry.Spawned) return;
+        if (delay > 0f)
+        {
+            entry.DespawnAt = engine.Time.Time + delay;
+            if (!timed.Contains(obj)) timed.Add(obj);
+            return;
+        }
+        entry.Spawned = false;
+        entry.DespawnAt = double.NaN;
+        obj.SetActive(false);
+        if (!free.TryGetValue(entry.Prototype, out var stack)) free[entry.Prototype] = stack = new Stack<SceneObject>();
+        stack.Push(obj);
+    }
+
+    public void Despawn(Component component, float delay = 0f) => Despawn(component.SceneObject, delay);
+
+    internal void RunTimedDespawns()
+    {
+        for (var i = timed.Count - 1; i >= 0; i--)
+        {
+            var obj = timed[i];
+            var entry = obj.PoolEntry!;
+            if (obj.IsDestroyed || !entry.Spawned || double.IsNaN(entry.DespawnAt)) { timed.RemoveAt(i); continue; }
+            if (entry.DespawnAt > engine.Time.Time) continue;
+            timed.RemoveAt(i);
+            Despawn(obj);
+        }
+    }
+
+    private SceneObject? TakeFree(SceneObject prototype)
+    {
+        if (!free.TryGetValue(prototype, out var stack)) return null;
+        // Copies that went down with their scene are dropped here.
+        while (stack.Count > 0)
+        {
+            var obj = stack.Pop();
+            if (!obj.IsDestroyed && !obj.IsDestroying) return obj;
+        }
+        return null;
+    }
+}

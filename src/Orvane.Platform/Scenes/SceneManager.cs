@@ -1,0 +1,138 @@
+using R3;
+
+namespace Orvane.Platform;
+
+/// <summary>
+/// Named scene recipes and the loaded scenes. Loads and unloads run at the end of the frame after the
+/// request, so callers always see them finish in a later frame.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string SurvivorSceneName = "DontDestroyOnLoad";
+
+    private readonly Dictionary<string, Action<Scene>> recipes = new(StringComparer.Ordinal);
+    private readonly List<Scene> loaded = new();
+    private readonly List<SceneOperation> pending = new();
+    private readonly Subject<(Scene Scene, SceneLoadMode Mode)> sceneLoaded = new();
+    private readonly Subject<Scene> sceneUnloaded = new();
+    private readonly Engine engine;
+    private Scene? survivors;
+    private Scene? building;
+    private int nextHandle = 1;
+
+    internal SceneManager(Engine engine) => this.engine = engine;
+
+    /// <summary>Loaded scenes in load order (the survivor scene not included).</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+    public Scene? ActiveScene { get; private set; }
+    public Observable<(Scene Scene, SceneLoadMode Mode)> SceneLoaded => sceneLoaded;
+    public Observable<Scene> SceneUnloaded => sceneUnloaded;
+    public bool HasPendingOperations => pending.Count > 0;
+
+    /// <summary>Objects created outside a recipe go to the scene being built, else the active scene, else the survivor scene.</summary>
+    internal Scene? SceneForNewObjects => building ?? ActiveScene ?? Survivors;
+
+    internal Scene Survivors => survivors ??= new Scene(SurvivorSceneName, 0) { IsLoaded = true };
+
+    public void Register(string name, Action<Scene> recipe)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        recipes[name] = recipe;
+    }
+
+    public bool IsRegistered(string name) => recipes.ContainsKey(name);
+    public IEnumerable<string> RegisteredNames => recipes.Keys;
+
+    public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.Name == name);
+
+    public SceneOperation LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        if (!recipes.ContainsKey(name)) throw new ArgumentException($"No scene is registered under the name '{name}'.", nameof(name));
+        return Enqueue(new SceneOperation(name, true, mode, engine.Time.FrameCount));
+    }
+
+    public SceneOperation UnloadAsync(string name) => Enqueue(new SceneOperation(name, false, SceneLoadMode.Additive, engine.Time.FrameCount));
+
+    public SceneOperation UnloadAsync(Scene scene) => UnloadAsync(scene.Name);
+
+    public void SetActiveScene(Scene scene)
+    {
+        if (!loaded.Contains(scene)) throw new ArgumentException($"Scene '{scene.Name}' is not loaded.", nameof(scene));
+        ActiveScene = scene;
+    }
+
+    internal void MoveToSurvivors(SceneObject root)
+    {
+        if (root.Transform.Parent is not null || root.IsPrototype) return;
+        root.Scene?.RemoveRoot(root);
+        Survivors.AddRoot(root);
+    }
+
+    private SceneOperation Enqueue(SceneOperation op)
+    {
+        pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Runs the operations requested in earlier frames; called at the end of each frame.</summary>
+    internal void RunPending()
+    {
+        for (var i = 0; i < pending.Count;)
+        {
+            var op = pending[i];
+            if (op.RequestFrame >= engine.Time.FrameCount) { i++; continue; }
+            pending.RemoveAt(i);
+            try
+            {
+                if (op.IsLoad) op.Complete(Load(op.SceneName, op.Mode));
+                else { Unload(op.SceneName); op.Complete(null); }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Scene operation on '{op.SceneName}' failed");
+                op.Fail(e);
+            }
+        }
+    }
+
+    private Scene Load(string name, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+            foreach (var scene in loaded.ToArray()) Unload(scene);
+
+        var created = new Scene(name, nextHandle++);
+        loaded.Add(created);
+        var previousBuilding = building;
+        building = created;
+        try
+        {
+            recipes[name](created);
+        }
+        finally
+        {
+            building = previousBuilding;
+        }
+        // Hooks run once the whole scene exists, so components can find their siblings and neighbours.
+        created.IsLoaded = true;
+        foreach (var root in created.RootObjects.ToArray()) root.OnHierarchyActivityMayHaveChanged(false);
+        if (mode == SceneLoadMode.Single || ActiveScene is null) ActiveScene = created;
+        engine.Startup.OnSceneLoaded();
+        sceneLoaded.OnNext((created, mode));
+        return created;
+    }
+
+    private void Unload(string name)
+    {
+        var scene = GetSceneByName(name) ?? throw new InvalidOperationException($"Scene '{name}' is not loaded.");
+        Unload(scene);
+    }
+
+    private void Unload(Scene scene)
+    {
+        foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+        scene.IsLoaded = false;
+        loaded.Remove(scene);
+        if (ActiveScene == scene) ActiveScene = loaded.Count > 0 ? loaded[^1] : null;
+        sceneUnloaded.OnNext(scene);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Orvane.Platform.Testing;
+
+/// <summary>
+/// A headless engine for tests and benchmarks: a fixed frame time, a seed, hook failures rethrown,
+/// and an empty scene loaded so new objects have somewhere to live.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public const string EmptySceneName = "TestHost";
+
+    public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true)
+    {
+        FrameTime = frameTime;
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true });
+        Engine.Clock.Source = () => Now;
+        if (!loadEmptyScene) return;
+        Engine.Scenes.Register(EmptySceneName, _ => { });
+        LoadScene(EmptySceneName);
+    }
+
+    public Engine Engine { get; }
+    public float FrameTime { get; }
+    /// <summary>The local time the engine's clock reports.</summary>
+    public DateTime Now { get; set; } = new(2026, 1, 1, 12, 0, 0);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.Step(FrameTime);
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        Step(Math.Max(1, frames));
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    public Scene LoadScene(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        var op = Engine.Scenes.LoadAsync(name, mode);
+        StepUntil(() => op.IsDone, 10);
+        return op.Scene!;
+    }
+
+    public SceneObject CreateObject(string name = "Test Object", Transform? parent = null) => new(name, parent);
+
+    public void Dispose() => Engine.Dispose();
+}
