@@ -158,9 +158,9 @@ public sealed class ContentRegistry
 
     private static bool IsArray(ReadOnlySpan<byte> json, string file, Type type)
     {
+        // An empty file (or one of comments only) fails here with "does not contain any JSON token".
         var reader = new Utf8JsonReader(json, ReaderOptions);
-        if (!reader.Read())
-            throw new ContentException([new ContentError(file, "$", $"the file is empty; expected a {type.Name} object or an array of them")]);
+        reader.Read();
         return reader.TokenType switch
         {
             JsonTokenType.StartArray => true,
