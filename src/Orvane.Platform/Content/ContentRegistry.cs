@@ -37,8 +37,6 @@ public sealed class ContentRegistry
     /// <summary>The content folder the definitions came from.</summary>
     public string Root { get; }
 
-    public IEnumerable<Type> DefinitionTypes => tables.Keys;
-
     public static ContentRegistry Load(string contentRoot, IEnumerable<Assembly> definitionAssemblies)
     {
         var registry = new ContentRegistry(Path.GetFullPath(contentRoot));
