@@ -1,6 +1,8 @@
 using System.Runtime.ExceptionServices;
+using Orvane.Platform.Content;
 using Orvane.Platform.Input;
 using Orvane.Platform.Physics;
+using Orvane.Platform.Storage;
 using R3;
 
 namespace Orvane.Platform;
@@ -32,6 +34,7 @@ public sealed class Engine : IDisposable
         Destroyer = new Destroyer(this);
         Events = new EventBus();
         Startup = new StartupHooks();
+        Store = options.Store ?? new MemoryKeyValueStore();
         FrameProvider = new EngineFrameProvider(Time);
         TimeProvider = new EngineTimeProvider(Time);
         ObservableSystem.DefaultFrameProvider = FrameProvider;
@@ -55,6 +58,10 @@ public sealed class Engine : IDisposable
     public EventBus Events { get; }
     public StartupHooks Startup { get; }
     public RoutineScheduler Routines { get; }
+    /// <summary>The saved values; owned by the host, which disposes it.</summary>
+    public IKeyValueStore Store { get; }
+    /// <summary>The definition data the host loaded at start-up; null until it has.</summary>
+    public ContentRegistry? Content { get; set; }
     public EngineFrameProvider FrameProvider { get; }
     public EngineTimeProvider TimeProvider { get; }
     /// <summary>The physics world stepped after the components' physics hooks; none until one is plugged in.</summary>

@@ -1,9 +1,10 @@
+using Orvane.Platform.Storage;
 using Orvane.Platform.Input;
 
 namespace Orvane.Platform.Testing;
 
 /// <summary>
-/// A headless engine for tests and benchmarks: a fixed frame time, a seed, hook failures rethrown,
+/// A headless engine for tests and benchmarks: a fixed frame time, a seed, a fresh in-memory store, hook failures rethrown,
 /// and an empty scene loaded so new objects have somewhere to live.
 /// </summary>
 public sealed class TestHost : IDisposable
@@ -13,7 +14,7 @@ public sealed class TestHost : IDisposable
     public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true)
     {
         FrameTime = frameTime;
-        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true, Store = new MemoryKeyValueStore() });
         Engine.Clock.Source = () => Now;
         Engine.Input.Device = Input;
         // Test code outside frames awaits like game code: continuations come back in a frame, on this thread.
