@@ -29,6 +29,8 @@ public sealed class EventSystem
     /// <summary>Screen pixels the pointer must travel while pressed before a drag starts (times the DPI scale).</summary>
     public float DragThreshold { get; set; } = 8f;
     public bool IsDragging { get; private set; }
+    /// <summary>The selection came from keys or the gamepad, so it is shown; a pointer press selects without showing it.</summary>
+    public bool ShowsSelection { get; private set; }
 
     /// <summary>Whether the pointer is over a UI element that blocks it (game input should then ignore the pointer).</summary>
     public bool IsPointerOverUi => HoveredObject is not null;
@@ -92,6 +94,7 @@ public sealed class EventSystem
         pointer.PressPosition = pointer.Position;
         pointer.IsPressed = true;
         var selectable = FindHandler<Selectable>(hit);
+        ShowsSelection = false;
         SetSelected(selectable is not null && selectable.IsInteractable() ? selectable.SceneObject : null);
 
         var down = FindHandler<IPointerDownHandler>(hit);
@@ -177,6 +180,7 @@ public sealed class EventSystem
     /// <summary>Moves the selection to the best-placed candidate in a direction: ahead of the current one, near and in line.</summary>
     public void Navigate(MoveDirection direction)
     {
+        ShowsSelection = true;
         CollectCandidates();
         if (candidates.Count == 0) return;
         var current = SelectedObject?.GetComponent<Selectable>();
@@ -212,6 +216,7 @@ public sealed class EventSystem
     /// <summary>Tab order: drawing order of the topmost canvas's selectables, wrapping around.</summary>
     public void NavigateInOrder(int step)
     {
+        ShowsSelection = true;
         CollectCandidates();
         if (candidates.Count == 0) return;
         var current = SelectedObject?.GetComponent<Selectable>();

@@ -17,6 +17,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public bool Vertical { get; set; } = true;
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
+    /// <summary>Keeps gliding after a drag ends.</summary>
+    public bool Inertia { get; set; } = true;
     /// <summary>Fraction of the fling speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Optional bar placed along the right edge to show where the view is.</summary>
@@ -70,7 +72,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     protected internal override void OnLateFrame()
     {
         if (Content is null) return;
-        if (!dragging && velocity.LengthSquared() > 1f)
+        if (!dragging && Inertia && velocity.LengthSquared() > 1f)
         {
             var dt = Time.UnscaledDeltaTime;
             velocity *= MathF.Pow(DecelerationRate, dt);

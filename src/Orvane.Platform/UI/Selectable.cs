@@ -29,7 +29,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         !IsInteractable() ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
         : IsHovered ? SelectionState.Highlighted
-        : IsSelected ? SelectionState.Selected
+        : IsSelected && UiSystem.For(Engine).Events.ShowsSelection ? SelectionState.Selected
         : SelectionState.Normal;
 
     /// <summary>Interactable itself and under interactable widget groups.</summary>

@@ -100,9 +100,14 @@ public sealed class UiSystem
         }
         if (node.GetComponent<SafeArea>() is { IsActiveAndEnabled: true } safeArea) safeArea.Apply(rect, Screen);
         var layout = node.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } g ? g : null;
-        layout?.FitToContent(rect);
-
         var own = isRoot ? parentRect : rect.ComputeRect(parentRect);
+        if (layout is { FitWidth: true } or { FitHeight: true } && !isRoot)
+        {
+            // A grid's column count depends on the width, so fitting sees the rectangle as laid out so far.
+            rect.Rect = own;
+            layout.FitToContent(rect);
+            own = rect.ComputeRect(parentRect);
+        }
         var localScale = new Vector2(node.Transform.LocalScale.X, node.Transform.LocalScale.Y);
         var pivotPoint = own.Position + own.Size * rect.Pivot;
         var scale = parentScale * localScale;
