@@ -20,8 +20,10 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
-            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: '{owner.SceneObject.Name}' is inactive or destroyed.");
+        if (owner.IsDestroyed || owner.SceneObject.IsDestroyed)
+            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: {owner} is destroyed.");
+        if (!owner.SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: '{owner.SceneObject.Name}' is inactive. Activate the object first.");
         var routine = new Routine(this, owner, body, name);
         running.Add(routine);
         if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = new List<Routine>();
@@ -113,6 +115,7 @@ public sealed class RoutineScheduler
     private void Schedule(Routine r, object? wait)
     {
         r.Waiting = wait;
+        r.Nested = null;
         switch (wait)
         {
             case null:
@@ -135,7 +138,9 @@ public sealed class RoutineScheduler
                 break;
             case IEnumerator nested:
                 r.Kind = Routine.WaitKind.Other;
-                r.Waiting = Start(r.Owner, nested, null);
+                var child = Start(r.Owner, nested, null);
+                r.Nested = child.IsRunning ? child : null;
+                r.Waiting = child;
                 break;
             case IRoutineWait:
                 r.Kind = Routine.WaitKind.Other;
