@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Content;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
 
@@ -25,6 +26,7 @@ public static class GameStartup
 
     public static void Register(Engine engine)
     {
+        RegistrySources.Register(engine);
         foreach (var (phase, _, hook) in Hooks) engine.Startup.Add(phase, () => hook(engine));
     }
 }
