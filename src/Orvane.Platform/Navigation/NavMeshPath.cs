@@ -5,7 +5,8 @@ namespace Orvane.Platform.Navigation;
 /// <summary>A path's corner points, start first. Reusable: computing a path into it again allocates nothing once it is big enough.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] corners = new Vector3[16];
+    // Round obstacles give a corner per arc point, so paths of dozens of corners are common.
+    private Vector3[] corners = new Vector3[64];
 
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.Invalid;
     public int CornerCount { get; private set; }
