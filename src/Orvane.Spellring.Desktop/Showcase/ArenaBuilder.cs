@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
 
@@ -24,7 +25,22 @@ internal static class ArenaBuilder
         Add(root.Transform, "Rim", ProceduralMeshes.Frustum("Rim", FloorRadius + 0.35f, FloorRadius + 0.15f, 0.5f, 8), new Material(Color.FromHex("#B9A680")),
             new Vector3(0, -0.31f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 8));
         Walls(root.Transform);
-        Props(root.Transform);
+        Props(root.Transform, BuildSurface(root));
+    }
+
+    /// <summary>The walkable octagon inside the walls; props inside it are cut out as they are placed.</summary>
+    private static NavMeshSurface BuildSurface(SceneObject root)
+    {
+        var surface = root.AddComponent<NavMeshSurface>();
+        surface.AgentRadius = 0.45f;
+        var outline = new Vector2[8];
+        for (var k = 0; k < 8; k++)
+        {
+            var a = MathF.PI / 8 + MathF.Tau * k / 8;
+            outline[k] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (FloorRadius - 0.8f);
+        }
+        surface.AddWalkablePolygon(outline);
+        return surface;
     }
 
     /// <summary>Octagon of tiles in two tones with a ring of darker border stones.</summary>
@@ -95,7 +111,7 @@ internal static class ArenaBuilder
         }
     }
 
-    private static void Props(Transform root)
+    private static void Props(Transform root, NavMeshSurface surface)
     {
         var random = new Random(11);
         var white = new Material(Color.White);
@@ -122,9 +138,18 @@ internal static class ArenaBuilder
         // Crates and a rock inside give the fight cover to walk around.
         var crate = ProceduralMeshes.Crate(1f);
         foreach (var (x, z, yaw) in new[] { (-5.5f, 3.5f, 0.3f), (-4.6f, 4.3f, 1.1f), (5.2f, -4.8f, 0.7f), (6f, 2.5f, 0.1f) })
-            Add(root, "Crate", crate, white, new Vector3(x, 0, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw)).AddComponent<BlobShadow>().Radius = 0.85f;
+        {
+            var box = Add(root, "Crate", crate, white, new Vector3(x, 0, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            box.AddComponent<BlobShadow>().Radius = 0.85f;
+            var solid = box.AddComponent<BoxCollider>();
+            solid.Size = Vector3.One;
+            solid.Center = new Vector3(0, 0.5f, 0);
+            box.Layer = LayerMask.Prop;
+            surface.AddObstacleBox(new Vector2(x, z), Vector2.One, yaw * MathUtil.Rad2Deg);
+        }
         var boulder = Add(root, "Boulder", ProceduralMeshes.Rock(99, 1f), rockMaterial, new Vector3(1.5f, 0.05f, 6.5f));
         boulder.AddComponent<BlobShadow>().Radius = 1.3f;
+        surface.AddObstacleCylinder(new Vector2(1.5f, 6.5f), 1f);
     }
 
     private static SceneObject Add(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
