@@ -101,7 +101,7 @@ public sealed class GameWindow
             clock.Restart();
             engine.Step(delta);
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
-            HandleWindowKeys(engine.Input, debug);
+            HandleWindowKeys(engine.Input, debug, world.DebugView);
 
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();
@@ -120,9 +120,10 @@ public sealed class GameWindow
         return true;
     }
 
-    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug)
+    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
     {
         if (input.WasKeyPressedThisFrame(Key.F9)) debug.Visible = !debug.Visible;
+        if (input.WasKeyPressedThisFrame(Key.F10)) worldDebug.Visible = !worldDebug.Visible;
         if (input.WasKeyPressedThisFrame(Key.F11)) ToggleFullscreen();
     }
 
@@ -138,6 +139,8 @@ public sealed class GameWindow
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null) Directory.CreateDirectory(folder);
+        // Overlays are still in raylib's batch until the frame ends; draw them first so they are in the picture.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
