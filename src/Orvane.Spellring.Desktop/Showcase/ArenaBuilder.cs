@@ -6,9 +6,14 @@ using Orvane.Platform.Rendering;
 
 namespace Orvane.Spellring.Desktop.Showcase;
 
-/// <summary>The showcase arena: an octagonal stone floor on a grass field, low walls with gaps, pillars and props.</summary>
+/// <summary>
+/// The showcase arena: an octagonal stone floor on a grass field, low walls with gaps, pillars and props.
+/// Nothing of it moves, so all its meshes are baked into one (colours into the vertices): one draw call.
+/// </summary>
 internal static class ArenaBuilder
 {
+    private static MeshBuilder baked = new();
+
     public const float FloorRadius = 11f;
     public static readonly Color FloorLight = Color.FromHex("#C7B593");
     public static readonly Color FloorDark = Color.FromHex("#B09D7C");
@@ -17,6 +22,7 @@ internal static class ArenaBuilder
     public static void Build()
     {
         var root = new SceneObject("Arena");
+        baked = new MeshBuilder();
         Add(root.Transform, "Grass", ProceduralMeshes.Plane(140, 140), new Material(Grass), new Vector3(0, -0.08f, 0));
         var floor = Add(root.Transform, "Floor", Floor(), new Material(Color.White), Vector3.Zero);
         var ground = floor.AddComponent<BoxCollider>();
@@ -26,6 +32,7 @@ internal static class ArenaBuilder
             new Vector3(0, -0.31f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 8));
         Walls(root.Transform);
         Props(root.Transform, BuildSurface(root));
+        root.AddComponent<MeshRenderer>().Set(baked.Build("Arena"), new Material(Color.White));
     }
 
     /// <summary>The walkable octagon inside the walls; props inside it are cut out as they are placed.</summary>
@@ -131,9 +138,8 @@ internal static class ArenaBuilder
             var angle = (float)random.NextDouble() * MathF.Tau;
             var distance = FloorRadius + 1.2f + (float)random.NextDouble() * 6f;
             var scale = 0.6f + (float)random.NextDouble() * 0.9f;
-            var rock = Add(root, "Rock", ProceduralMeshes.Rock(i), rockMaterial, new Vector3(MathF.Cos(angle) * distance, 0.05f, MathF.Sin(angle) * distance),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
-            rock.Transform.LocalScale = new Vector3(scale);
+            Add(root, "Rock", ProceduralMeshes.Rock(i), rockMaterial, new Vector3(MathF.Cos(angle) * distance, 0.05f, MathF.Sin(angle) * distance),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle), scale);
         }
         // Crates and a rock inside give the fight cover to walk around.
         var crate = ProceduralMeshes.Crate(1f);
@@ -152,12 +158,14 @@ internal static class ArenaBuilder
         surface.AddObstacleCylinder(new Vector2(1.5f, 6.5f), 1f);
     }
 
-    private static SceneObject Add(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
+    private static SceneObject Add(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null, float scale = 1f)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = position;
         if (rotation is { } r) obj.Transform.LocalRotation = r;
-        obj.AddComponent<MeshRenderer>().Set(mesh, material);
+        obj.Transform.LocalScale = new Vector3(scale);
+        baked.Color = material.Color;
+        baked.Append(mesh, obj.Transform.WorldMatrix);
         return obj;
     }
 }
