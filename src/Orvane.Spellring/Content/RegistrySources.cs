@@ -3,6 +3,8 @@ using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Content;
@@ -19,6 +21,8 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new CharacterManager(c.All<Character>())));
         ManagerAssets.Register(() => From(engine, c => MagicManagerRecipe.Build(engine, c.All<MagicDefinition>())));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
+        ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
+        ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
     }
 
     private static IEnumerable<T> From<T>(Engine engine, Func<ContentRegistry, T> build) =>
