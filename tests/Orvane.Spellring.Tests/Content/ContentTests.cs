@@ -36,8 +36,8 @@ public class ContentTests
         foreach (var c in content.All<Character>()) Check(Character.StringTable, c.LocalizedCharacterName);
         foreach (var m in content.All<MagicDefinition>())
         {
-            Check(Magic.Magic.StringTable, m.localizedName);
-            Check(Magic.Magic.StringTable, m.localizedDescription);
+            Check(Spellring.Magic.Magic.StringTable, m.localizedName);
+            Check(Spellring.Magic.Magic.StringTable, m.localizedDescription);
         }
 
         Assert.Empty(missing);
