@@ -28,7 +28,8 @@ public class PlayerDataTests : IDisposable
         var profile = host.CreateProfile();
         var store = host.Store;
 
-        Assert.Equal(LoadOrder, host.Recording!.KeysInFirstWriteOrder);
+        // The default name may draw the installation's player number first, when names are loaded.
+        Assert.Equal(LoadOrder, host.Recording!.KeysInFirstWriteOrder.Where(k => k != "PLAYER_NUMBER"));
         Assert.Equal((0, 0, 100, 0), (profile.PlayerLevel.Value, profile.PlayerExp.Value, profile.Gold.Value, profile.Gem.Value));
         Assert.Equal((0, -1, false), (profile.LoginDay.Value, profile.LastLoginDay.Value, profile.IsTutorialComplate.Value));
         Assert.Equal("Mage", profile.CurrentCharacterName.Value);
