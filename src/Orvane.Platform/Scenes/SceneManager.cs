@@ -9,6 +9,7 @@ namespace Orvane.Platform;
 public sealed class SceneManager
 {
     public const string SurvivorSceneName = "DontDestroyOnLoad";
+    private const int MaximumTeardownPasses = 8;
 
     private readonly Dictionary<string, Action<Scene>> recipes = new(StringComparer.Ordinal);
     private readonly List<Scene> loaded = new();
@@ -223,7 +224,25 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+        // Objects that teardown hooks create belong to the scene going away, not to whatever scene is next.
+        var previousBuilding = building;
+        building = scene;
+        try
+        {
+            for (var pass = 0; scene.RootObjects.Count > 0; pass++)
+            {
+                if (pass == MaximumTeardownPasses)
+                {
+                    Log.Error($"Unloading scene '{scene.Name}': its destroy hooks keep creating objects; {scene.RootObjects.Count} left behind.");
+                    break;
+                }
+                foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+            }
+        }
+        finally
+        {
+            building = previousBuilding;
+        }
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (ActiveScene == scene) ActiveScene = loaded.Count > 0 ? loaded[^1] : null;

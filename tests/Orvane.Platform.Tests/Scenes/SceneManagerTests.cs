@@ -93,6 +93,22 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void ObjectsMadeByTeardownHooks_GoDownWithTheScene()
+    {
+        using var host = HostWithScenes("Lobby", "Arena");
+        host.LoadScene("Lobby");
+        SceneObject? madeInTeardown = null;
+        host.Engine.Scenes.GetSceneByName("Lobby")!.RootObjects[0].AddComponent(new HookRecorder(log, "l")
+        {
+            WhenDisabled = () => madeInTeardown = new SceneObject("effect"),
+        });
+
+        host.LoadScene("Arena");
+        Assert.True(madeInTeardown!.IsDestroyed);
+        Assert.Null(SceneObject.FindObjectOfType<HookRecorder>(includeInactive: true));
+    }
+
+    [Fact]
     public void NewScene_HooksRunAfterTheWholeRecipe_AndObjectsMadeInHooksJoinIt()
     {
         using var host = new TestHost();
