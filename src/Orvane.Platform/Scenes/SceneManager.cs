@@ -57,7 +57,8 @@ public sealed class SceneManager
 
     public SceneOperation UnloadAsync(string name) => Enqueue(new SceneOperation(name, false, SceneLoadMode.Additive, engine.Time.FrameCount));
 
-    public SceneOperation UnloadAsync(Scene scene) => UnloadAsync(scene.Name);
+    public SceneOperation UnloadAsync(Scene scene) =>
+        Enqueue(new SceneOperation(scene.Name, false, SceneLoadMode.Additive, engine.Time.FrameCount) { Target = scene });
 
     public void SetActiveScene(Scene scene)
     {
@@ -168,7 +169,12 @@ public sealed class SceneManager
             try
             {
                 if (op.IsLoad) op.Complete(Load(op.SceneName, op.Mode));
-                else { Unload(op.SceneName); op.Complete(null); }
+                else
+                {
+                    if (op.Target is { } target) Unload(loaded.Contains(target) ? target : throw new InvalidOperationException($"Scene '{target.Name}' is not loaded."));
+                    else Unload(op.SceneName);
+                    op.Complete(null);
+                }
             }
             catch (Exception e)
             {

@@ -93,6 +93,18 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void UnloadByScene_UnloadsThatScene_WhenTwoShareAName()
+    {
+        using var host = HostWithScenes("Arena");
+        var first = host.LoadScene("Arena", SceneLoadMode.Additive);
+        var second = host.LoadScene("Arena", SceneLoadMode.Additive);
+        var op = host.Engine.Scenes.UnloadAsync(second);
+        host.StepUntil(() => op.IsDone);
+        Assert.True(first.IsLoaded);
+        Assert.False(second.IsLoaded);
+    }
+
+    [Fact]
     public void ObjectsMadeByTeardownHooks_GoDownWithTheScene()
     {
         using var host = HostWithScenes("Lobby", "Arena");
