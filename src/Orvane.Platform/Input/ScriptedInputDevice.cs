@@ -19,10 +19,10 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly bool[] repeated = new bool[KeyCount];
     private readonly List<char> typedPending = new();
     private readonly List<char> typed = new();
-    private float wheelPending;
+    private Vector2 wheelPending;
 
     public Vector2 MousePosition { get; private set; }
-    public float MouseWheel { get; private set; }
+    public Vector2 MouseWheel { get; private set; }
     public bool IsGamepadConnected { get; private set; }
     public Vector2 LeftStick { get; private set; }
     public ReadOnlySpan<char> TypedCharacters => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(typed);
@@ -39,7 +39,9 @@ public sealed class ScriptedInputDevice : IInputDevice
     public void ReleaseMouse(MouseButton button = MouseButton.Left) => mouseButtons.Release((int)button);
     /// <summary>Holds the button down for the next frame only.</summary>
     public void Click(MouseButton button = MouseButton.Left) => mouseButtons.Tap((int)button);
-    public void Scroll(float amount) => wheelPending += amount;
+    /// <summary>Turns the wheel by <paramref name="amount"/> notches (positive scrolls up).</summary>
+    public void Scroll(float amount) => wheelPending.Y += amount;
+    public void ScrollHorizontally(float amount) => wheelPending.X += amount;
 
     /// <summary>Delivers the characters as typed text at the next frame.</summary>
     public void Type(string text) => typedPending.AddRange(text);
@@ -76,7 +78,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             repeatPending[i] = false;
         }
         MouseWheel = wheelPending;
-        wheelPending = 0f;
+        wheelPending = Vector2.Zero;
         typed.Clear();
         typed.AddRange(typedPending);
         typedPending.Clear();
