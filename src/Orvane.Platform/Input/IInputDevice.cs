@@ -22,8 +22,8 @@ public interface IInputDevice
 
     bool IsMouseButtonDown(MouseButton button);
 
-    /// <summary>Wheel movement since the last poll: y positive is away from the user (scroll up), x positive is right.</summary>
-    Vector2 MouseWheel { get; }
+    /// <summary>Wheel movement since the last poll; positive is away from the user (scroll up).</summary>
+    float MouseWheel { get; }
 
     bool IsGamepadConnected { get; }
 

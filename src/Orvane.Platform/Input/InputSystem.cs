@@ -75,8 +75,8 @@ public sealed class InputSystem
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Pointer movement since the last frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
-    /// <summary>Wheel movement this frame in notches: y positive scrolls up, x positive scrolls right.</summary>
-    public Vector2 Wheel { get; private set; }
+    /// <summary>Wheel movement this frame; positive scrolls up.</summary>
+    public float Wheel { get; private set; }
     public bool IsGamepadConnected { get; private set; }
     /// <summary>The raw left stick (x right, y up); zero without a gamepad. Actions apply a dead zone.</summary>
     public Vector2 GamepadLeftStick { get; private set; }

@@ -9,8 +9,8 @@ public static class Mouse
 
     public static Vector2 Position => Input.PointerPosition;
     public static Vector2 Delta => Input.PointerDelta;
-    /// <summary>Wheel movement this frame in notches: y positive scrolls up, x positive scrolls right.</summary>
-    public static Vector2 Wheel => Input.Wheel;
+    /// <summary>Wheel movement this frame; positive scrolls up.</summary>
+    public static float Wheel => Input.Wheel;
     public static bool IsPressed(MouseButton button = MouseButton.Left) => Input.IsMouseButtonDown(button);
     public static bool WasPressedThisFrame(MouseButton button = MouseButton.Left) => Input.WasMouseButtonPressedThisFrame(button);
     public static bool WasReleasedThisFrame(MouseButton button = MouseButton.Left) => Input.WasMouseButtonReleasedThisFrame(button);

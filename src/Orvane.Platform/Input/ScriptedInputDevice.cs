@@ -19,10 +19,10 @@ public sealed class ScriptedInputDevice : IInputDevice
     private readonly bool[] repeated = new bool[KeyCount];
     private readonly List<char> typedPending = new();
     private readonly List<char> typed = new();
-    private Vector2 wheelPending;
+    private float wheelPending;
 
     public Vector2 MousePosition { get; private set; }
-    public Vector2 MouseWheel { get; private set; }
+    public float MouseWheel { get; private set; }
     public bool IsGamepadConnected { get; private set; }
     public Vector2 LeftStick { get; private set; }
     public ReadOnlySpan<char> TypedCharacters => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(typed);
@@ -39,9 +39,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     public void ReleaseMouse(MouseButton button = MouseButton.Left) => mouseButtons.Release((int)button);
     /// <summary>Holds the button down for the next frame only.</summary>
     public void Click(MouseButton button = MouseButton.Left) => mouseButtons.Tap((int)button);
-    /// <summary>Turns the wheel by <paramref name="amount"/> notches (positive scrolls up).</summary>
-    public void Scroll(float amount) => wheelPending.Y += amount;
-    public void ScrollHorizontally(float amount) => wheelPending.X += amount;
+    public void Scroll(float amount) => wheelPending += amount;
 
     /// <summary>Delivers the characters as typed text at the next frame.</summary>
     public void Type(string text) => typedPending.AddRange(text);
@@ -78,7 +76,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             repeatPending[i] = false;
         }
         MouseWheel = wheelPending;
-        wheelPending = Vector2.Zero;
+        wheelPending = 0f;
         typed.Clear();
         typed.AddRange(typedPending);
         typedPending.Clear();

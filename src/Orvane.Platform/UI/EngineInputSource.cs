@@ -21,7 +21,7 @@ public sealed class EngineInputSource : IUiInputSource
         var input = Engine.Current.Input;
         ui.PointerPosition = input.PointerPosition * screen.DpiScale;
         ui.PointerDown = input.IsMouseButtonDown(MouseButton.Left);
-        ui.Wheel = input.Wheel;
+        ui.Wheel = new Vector2(0f, input.Wheel);
         ui.TypedText = input.TypedText;
         ui.ShiftHeld = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
 

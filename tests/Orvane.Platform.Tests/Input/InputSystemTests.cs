@@ -194,7 +194,7 @@ public class InputSystemTests
 
         Assert.Equal(new Vector2(130, 40), Mouse.Position);
         Assert.Equal(new Vector2(30, -10), Mouse.Delta);
-        Assert.Equal(new Vector2(0f, 2f), Mouse.Wheel);
+        Assert.Equal(2f, Mouse.Wheel);
         Assert.Equal("마법 ok", Keyboard.TypedText);
         Assert.True(Mouse.WasPressedThisFrame());
         Assert.True(host.Engine.Input.Click.WasPressedThisFrame());
@@ -202,7 +202,7 @@ public class InputSystemTests
 
         host.Input.Repeat(Key.Backspace);
         host.Step();
-        Assert.Equal(Vector2.Zero, Mouse.Wheel);
+        Assert.Equal(0f, Mouse.Wheel);
         Assert.Equal("", Keyboard.TypedText);
         Assert.True(Mouse.WasReleasedThisFrame());
         Assert.False(Keyboard.WasPressedThisFrame(Key.Backspace));
