@@ -183,6 +183,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     /// <summary>Every collider as the debug view draws it: its shape, world pose and a colour by kind and state.</summary>
     public void GetDebugShapes(List<PhysicsDebugShape> results)
     {
+        SyncTransforms();
         foreach (var collider in colliders)
         {
             var shape = collider.Shape!;
