@@ -1,0 +1,32 @@
+using System.Text.Json.Serialization;
+using Orvane.Platform;
+using Orvane.Platform.Content;
+
+namespace Orvane.Spellring.Stats;
+
+/// <summary>A playable mage: model, rarity, price, unlock level and built-in abilities.</summary>
+[ContentDefinition("characters")]
+public sealed class Character
+{
+    /// <summary>The string table that holds the characters' display names.</summary>
+    public const string StringTable = "Character";
+
+    public int index;
+    public string name = "";
+    public string localizedCharacterName = "";
+    public string Icon = "";
+    public CharacterLook look = new();
+    public Rarity Rarity;
+    public Cost Cost;
+    public int UnlockLevel;
+    public AdditionalAbility[] abilities = [];
+
+    [JsonIgnore] public string Name => name;
+    [JsonIgnore] public string LocalizedCharacterName => localizedCharacterName;
+    [JsonIgnore] public AdditionalAbility[] Abilities => abilities;
+
+    /// <summary>The body template loaded into a unit; built from <see cref="look"/> when the content is set up.</summary>
+    [JsonIgnore] public SceneObject? Model { get; set; }
+
+    public override string ToString() => name;
+}

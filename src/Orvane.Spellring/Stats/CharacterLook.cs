@@ -1,0 +1,17 @@
+namespace Orvane.Spellring.Stats;
+
+/// <summary>How a character's model is built: colours as "#RRGGBB", hat and staff styles and build.</summary>
+public sealed class CharacterLook
+{
+    public string robe = "#3B6FD6";
+    public string trim = "#F2C94C";
+    public string skin = "#F1C7A0";
+    public string hat = "#2A4FA8";
+    public string gem = "#7FE7FF";
+    public string wood = "#8A5A36";
+    public string hatStyle = "Pointed";
+    public string staffStyle = "Orb";
+    /// <summary>Width of the body: below 1 slim, above 1 stout.</summary>
+    public float build = 1f;
+    public bool beard;
+}
