@@ -1,5 +1,8 @@
 using System.Runtime.ExceptionServices;
+using Orvane.Platform.Content;
+using Orvane.Platform.Input;
 using Orvane.Platform.Physics;
+using Orvane.Platform.Storage;
 using R3;
 
 namespace Orvane.Platform;
@@ -12,6 +15,7 @@ public sealed class Engine : IDisposable
 {
     private static Engine? current;
     private ExceptionDispatchInfo? hookFailure;
+    private bool stepping;
 
     public Engine(EngineOptions? options = null)
     {
@@ -30,10 +34,14 @@ public sealed class Engine : IDisposable
         Destroyer = new Destroyer(this);
         Events = new EventBus();
         Startup = new StartupHooks();
+        Store = options.Store ?? new MemoryKeyValueStore();
         FrameProvider = new EngineFrameProvider(Time);
         TimeProvider = new EngineTimeProvider(Time);
         ObservableSystem.DefaultFrameProvider = FrameProvider;
         ObservableSystem.DefaultTimeProvider = TimeProvider;
+        ObservableSystem.RegisterUnhandledExceptionHandler(static e => ReportUnhandledReactiveError(e));
+        Input = new InputSystem();
+        EarlyFrame.Add(Input.Update);
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running. Create an Engine (or a TestHost) first.");
@@ -50,12 +58,20 @@ public sealed class Engine : IDisposable
     public EventBus Events { get; }
     public StartupHooks Startup { get; }
     public RoutineScheduler Routines { get; }
+    /// <summary>The saved values; owned by the host, which disposes it.</summary>
+    public IKeyValueStore Store { get; }
+    /// <summary>The definition data the host loaded at start-up; null until it has.</summary>
+    public ContentRegistry? Content { get; set; }
     public EngineFrameProvider FrameProvider { get; }
     public EngineTimeProvider TimeProvider { get; }
     /// <summary>The physics world stepped after the components' physics hooks; none until one is plugged in.</summary>
     public IPhysicsWorld? Physics { get; set; }
     /// <summary>Systems stepped at the start of each frame, before physics (input devices, for one).</summary>
     public List<Action> EarlyFrame { get; } = new();
+    /// <summary>Keyboard, mouse, gamepad and the named actions; updated first in every frame.</summary>
+    public InputSystem Input { get; }
+    /// <summary>Set by <see cref="Application.Quit"/>; the host closes after the frame.</summary>
+    public bool IsQuitRequested { get; set; }
     public int FrameComponentCount => Loop.FrameComponentCount;
 
     internal ComponentLoop Loop { get; }
@@ -67,6 +83,8 @@ public sealed class Engine : IDisposable
     /// <summary>Advances the game by one frame of <paramref name="realDelta"/> real seconds.</summary>
     public void Step(float realDelta)
     {
+        if (stepping) throw new InvalidOperationException("Engine.Step was called from inside a frame.");
+        stepping = true;
         current = this;
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
@@ -81,6 +99,7 @@ public sealed class Engine : IDisposable
         }
         finally
         {
+            stepping = false;
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
         var failure = hookFailure;
@@ -97,6 +116,8 @@ public sealed class Engine : IDisposable
             Loop.RunPhysicsStep();
             Routines.RunPhysicsStep();
             Waiters.RunPhysicsStep();
+            // Awaits of a physics step resume inside that step, not frames later.
+            MainThread.Drain();
             Physics?.Step(Time.FixedDeltaTime);
         }
         Time.EndPhysicsSteps();
@@ -128,8 +149,16 @@ public sealed class Engine : IDisposable
         if (Options.RethrowHookExceptions) hookFailure ??= ExceptionDispatchInfo.Capture(error);
     }
 
+    // R3 reports a failing subscriber here instead of ending the stream; it is a hook failure like any other.
+    private static void ReportUnhandledReactiveError(Exception error)
+    {
+        Log.Exception(error, "A reactive subscription failed");
+        if (current is { Options.RethrowHookExceptions: true } engine) engine.hookFailure ??= ExceptionDispatchInfo.Capture(error);
+    }
+
     public void Dispose()
     {
+        (Physics as IDisposable)?.Dispose();
         if (current == this) current = null;
     }
 }

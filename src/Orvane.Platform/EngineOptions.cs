@@ -1,3 +1,5 @@
+using Orvane.Platform.Storage;
+
 namespace Orvane.Platform;
 
 public sealed class EngineOptions
@@ -6,4 +8,6 @@ public sealed class EngineOptions
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>Rethrow the first hook failure of a frame from <see cref="Engine.Step"/> (tests want this).</summary>
     public bool RethrowHookExceptions { get; init; }
+    /// <summary>The saved-values store; a fresh in-memory one when none is given.</summary>
+    public IKeyValueStore? Store { get; init; }
 }

@@ -5,6 +5,7 @@ public static class Log
 {
     private static readonly List<ILogSink> Sinks = new();
     private static readonly object Gate = new();
+    private static FileLogSink? file;
 
     static Log() => Sinks.Add(new ConsoleLogSink());
 
@@ -18,6 +19,48 @@ public static class Log
     {
         lock (Gate)
             foreach (var sink in Sinks) sink.Write(level, message);
+    }
+
+    /// <summary>The log file attached by <see cref="Init"/>, if any.</summary>
+    public static FileLogSink? File { get { lock (Gate) return file; } }
+
+    /// <summary>
+    /// Attaches the log file in <paramref name="logFolder"/> (replacing one attached before) and returns it.
+    /// A log file that cannot be opened is reported on the other sinks and the game goes on without it.
+    /// </summary>
+    public static FileLogSink? Init(string logFolder)
+    {
+        FileLogSink sink;
+        try
+        {
+            sink = FileLogSink.Open(logFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warning($"The log file in '{logFolder}' could not be opened: {e.Message}");
+            return null;
+        }
+        lock (Gate)
+        {
+            CloseFileUnlocked();
+            file = sink;
+            Sinks.Add(sink);
+        }
+        return sink;
+    }
+
+    /// <summary>Detaches and closes the log file (at exit, and in tests).</summary>
+    public static void CloseFile()
+    {
+        lock (Gate) CloseFileUnlocked();
+    }
+
+    private static void CloseFileUnlocked()
+    {
+        if (file is null) return;
+        Sinks.Remove(file);
+        file.Dispose();
+        file = null;
     }
 
     public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }

@@ -7,12 +7,15 @@ namespace Orvane.Platform;
 /// <summary>A dictionary that reports every change as a stream: add, remove, replace, reset and count.</summary>
 public class ObservableDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IReadOnlyDictionary<TKey, TValue> where TKey : notnull
 {
-    private readonly Dictionary<TKey, TValue> items = new();
+    private readonly Dictionary<TKey, TValue> items;
     private readonly Subject<DictionaryAddEvent<TKey, TValue>> added = new();
     private readonly Subject<DictionaryRemoveEvent<TKey, TValue>> removed = new();
     private readonly Subject<DictionaryReplaceEvent<TKey, TValue>> replaced = new();
     private readonly Subject<Unit> reset = new();
     private readonly Subject<int> countChanged = new();
+
+    public ObservableDictionary() => items = new Dictionary<TKey, TValue>();
+    public ObservableDictionary(IEqualityComparer<TKey>? comparer) => items = new Dictionary<TKey, TValue>(comparer);
 
     public Observable<DictionaryAddEvent<TKey, TValue>> ObserveAdd() => added;
     public Observable<DictionaryRemoveEvent<TKey, TValue>> ObserveRemove() => removed;

@@ -13,6 +13,8 @@ public sealed class Routine : IRoutineWait
     internal long AdvancedFrame;
     internal long AdvancedStep;
     internal object? Waiting;
+    /// <summary>The routine started by yielding an iterator: it belongs to this one and stops with it.</summary>
+    internal Routine? Nested;
 
     internal Routine(RoutineScheduler scheduler, Component owner, IEnumerator body, string? name)
     {
@@ -32,6 +34,8 @@ public sealed class Routine : IRoutineWait
         if (!IsRunning) return;
         IsRunning = false;
         scheduler.Forget(this);
+        Nested?.Stop();
+        Nested = null;
     }
 
     internal enum WaitKind { NextFrame, ScaledTime, RealTime, PhysicsStep, Frames, Condition, Other }

@@ -20,8 +20,10 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
-            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: '{owner.SceneObject.Name}' is inactive or destroyed.");
+        if (owner.IsDestroyed || owner.SceneObject.IsDestroyed)
+            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: {owner} is destroyed.");
+        if (!owner.SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: '{owner.SceneObject.Name}' is inactive. Activate the object first.");
         var routine = new Routine(this, owner, body, name);
         running.Add(routine);
         if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = new List<Routine>();
@@ -79,8 +81,8 @@ public sealed class RoutineScheduler
     {
         Routine.WaitKind.NextFrame => engine.Time.FrameCount > r.AdvancedFrame,
         Routine.WaitKind.PhysicsStep => engine.Time.PhysicsStepCount > r.AdvancedStep,
-        Routine.WaitKind.ScaledTime => engine.Time.Time >= r.WakeTime,
-        Routine.WaitKind.RealTime => engine.Time.RealtimeSinceStartup >= r.WakeTime,
+        Routine.WaitKind.ScaledTime => engine.Time.HasReached(r.WakeTime),
+        Routine.WaitKind.RealTime => engine.Time.HasRealTimeReached(r.WakeTime),
         Routine.WaitKind.Frames => engine.Time.FrameCount >= r.WakeFrame,
         Routine.WaitKind.Condition => !((WaitCondition)r.Waiting!).KeepWaiting,
         _ => !((IRoutineWait)r.Waiting!).KeepWaiting,
@@ -113,6 +115,7 @@ public sealed class RoutineScheduler
     private void Schedule(Routine r, object? wait)
     {
         r.Waiting = wait;
+        r.Nested = null;
         switch (wait)
         {
             case null:
@@ -135,7 +138,9 @@ public sealed class RoutineScheduler
                 break;
             case IEnumerator nested:
                 r.Kind = Routine.WaitKind.Other;
-                r.Waiting = Start(r.Owner, nested, null);
+                var child = Start(r.Owner, nested, null);
+                r.Nested = child.IsRunning ? child : null;
+                r.Waiting = child;
                 break;
             case IRoutineWait:
                 r.Kind = Routine.WaitKind.Other;

@@ -43,11 +43,11 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => IsLive;
 
-    /// <summary>Cancelled when the component is destroyed.</summary>
-    public CancellationToken DestroyToken => (destroyCancellation ??= IsDestroyed ? Cancelled() : new()).Token;
+    /// <summary>Cancelled when the component is destroyed; already cancelled once it is.</summary>
+    public CancellationToken DestroyToken => IsDestroyed ? new CancellationToken(true) : (destroyCancellation ??= new()).Token;
 
-    /// <summary>Cancelled when the component is next disabled (or destroyed).</summary>
-    public CancellationToken DisableToken => (disableCancellation ??= !IsLive ? Cancelled() : new()).Token;
+    /// <summary>Cancelled when the component is next disabled (or destroyed); already cancelled while it is not enabled.</summary>
+    public CancellationToken DisableToken => !IsLive ? new CancellationToken(true) : (disableCancellation ??= new()).Token;
 
     internal void Attach(SceneObject owner)
     {
@@ -62,13 +62,13 @@ public abstract class Component
         if (!IsCreated)
         {
             IsCreated = true;
-            if (Hooks.OnCreated) OnCreated();
+            if (Hooks.OnCreated) RunHook(static c => c.OnCreated());
             if (!SceneObject.ActiveInHierarchy || IsDestroyed) return;
         }
         if (!enabled || IsLive) return;
         IsLive = true;
         Engine.Loop.Register(this);
-        if (Hooks.OnEnabled) OnEnabled();
+        if (Hooks.OnEnabled) RunHook(static c => c.OnEnabled());
     }
 
     internal void Deactivate()
@@ -76,7 +76,7 @@ public abstract class Component
         if (!IsLive) return;
         IsLive = false;
         Engine.Loop.Unregister(this);
-        if (Hooks.OnDisabled) OnDisabled();
+        if (Hooks.OnDisabled) RunHook(static c => c.OnDisabled());
         CancelDisableToken();
     }
 
@@ -86,9 +86,17 @@ public abstract class Component
         Deactivate();
         IsDestroyed = true;
         Engine.Routines.StopAllOn(this);
-        if (IsCreated && Hooks.OnDestroyed) OnDestroyed();
-        destroyCancellation?.Cancel();
-        destroyCancellation ??= Cancelled();
+        if (IsCreated && Hooks.OnDestroyed) RunHook(static c => c.OnDestroyed());
+        var source = destroyCancellation;
+        destroyCancellation = null;
+        source?.Cancel();
+    }
+
+    /// <summary>A failing hook is reported and does not stop the activation, destruction or frame that called it.</summary>
+    internal void RunHook(Action<Component> hook)
+    {
+        try { hook(this); }
+        catch (Exception e) { Engine.ReportHookException(this, e); }
     }
 
     private void CancelDisableToken()
@@ -96,13 +104,6 @@ public abstract class Component
         var source = disableCancellation;
         disableCancellation = null;
         source?.Cancel();
-    }
-
-    private static CancellationTokenSource Cancelled()
-    {
-        var source = new CancellationTokenSource();
-        source.Cancel();
-        return source;
     }
 
     // Lookups, relative to this component's object.
@@ -113,7 +114,8 @@ public abstract class Component
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
     public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
 
-    // Timed routines run while the object is active; they stop with the object's deactivation or the component's destruction.
+    // Timed routines run while the object is active; they stop when stopped, with the object's deactivation or with the
+    // component's destruction (disabling the component alone does not stop them). Starting one on an inactive object throws.
     public Routine StartRoutine(IEnumerator routine, string? name = null) => Engine.Routines.Start(this, routine, name);
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopRoutine(string name) => Engine.Routines.StopNamed(this, name);

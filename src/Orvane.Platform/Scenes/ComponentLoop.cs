@@ -41,7 +41,7 @@ internal sealed class ComponentLoop
             {
                 if (c.IsStarted || !c.IsLive) continue;
                 c.IsStarted = true;
-                c.OnStarted();
+                c.RunHook(static c => c.OnStarted());
             }
             startsRunning.Clear();
         }

@@ -11,33 +11,38 @@ public sealed class ObjectPool
 
     internal ObjectPool(Engine engine) => this.engine = engine;
 
-    public int FreeCount(SceneObject prototype) => free.TryGetValue(prototype, out var stack) ? stack.Count : 0;
+    /// <summary>Despawned copies of the template waiting for reuse.</summary>
+    public int FreeCount(SceneObject prototype) => free.TryGetValue(Templates.RootOf(prototype), out var stack) ? stack.Count : 0;
 
-    public SceneObject Spawn(SceneObject prototype, Vector3 position, Quaternion rotation, Transform? parent = null)
+    /// <summary>A copy of the template at a world position, reusing a despawned one when there is one.</summary>
+    public SceneObject Spawn(SceneObject prototype, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        SpawnRoot(Templates.RootOf(prototype), position, rotation, parent);
+
+    /// <summary>Spawns the template that holds <paramref name="prototype"/> and returns its counterpart in the copy.</summary>
+    public T Spawn<T>(T prototype, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
-        var obj = TakeFree(prototype);
+        var root = Templates.RootOf(prototype);
+        return Templates.Counterpart(prototype, root, SpawnRoot(root, position, rotation, parent));
+    }
+
+    private SceneObject SpawnRoot(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var obj = TakeFree(root);
         if (obj is null)
         {
-            obj = engine.Templates.Instantiate(prototype, position, rotation, parent);
-            obj.PoolEntry = new ObjectPoolEntry(prototype);
+            obj = engine.Templates.Instantiate(root, position, rotation, parent);
+            obj.PoolEntry = new ObjectPoolEntry(root);
         }
         else
         {
-            if (parent is not null) obj.Transform.SetParent(parent, false);
+            obj.Transform.SetParent(parent, false);
+            obj.Transform.LocalScale = root.Transform.LocalScale;
             obj.Transform.SetPositionAndRotation(position, rotation);
-            obj.Transform.LocalScale = prototype.Transform.LocalScale;
             obj.SetActive(true);
         }
         obj.PoolEntry!.Spawned = true;
         obj.PoolEntry.DespawnAt = double.NaN;
         return obj;
-    }
-
-    public T Spawn<T>(T prototype, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
-    {
-        var obj = Spawn(prototype.SceneObject.Transform.Root.SceneObject, position, rotation, parent);
-        return obj.GetComponent<T>() ?? obj.GetComponentInChildren<T>(true)
-            ?? throw new InvalidOperationException($"Spawned '{obj.Name}' has no {typeof(T).Name}.");
     }
 
     /// <summary>Returns a copy to the pool now, or after a scaled delay. Objects not from the pool are destroyed.</summary>
@@ -73,7 +78,7 @@ public sealed class ObjectPool
             var obj = timed[i];
             var entry = obj.PoolEntry!;
             if (obj.IsDestroyed || !entry.Spawned || double.IsNaN(entry.DespawnAt)) { timed.RemoveAt(i); continue; }
-            if (entry.DespawnAt > engine.Time.Time) continue;
+            if (!engine.Time.HasReached(entry.DespawnAt)) continue;
             timed.RemoveAt(i);
             Despawn(obj);
         }

@@ -34,6 +34,9 @@ public sealed class SceneManager
 
     internal Scene Survivors => survivors ??= new Scene(SurvivorSceneName, 0) { IsLoaded = true };
 
+    /// <summary>The scene that holds the objects kept alive across scene loads.</summary>
+    public Scene SurvivorScene => Survivors;
+
     public void Register(string name, Action<Scene> recipe)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -68,6 +71,85 @@ public sealed class SceneManager
         Survivors.AddRoot(root);
     }
 
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in SearchedScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                if (!includeInactive && !root.ActiveInHierarchy) continue;
+                var found = root.FindInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        FindObjectsOfType(results, includeInactive);
+        return results.ToArray();
+    }
+
+    /// <summary>Adds every component of type T to <paramref name="results"/>: loaded scenes in load order, then the survivors.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var scene in SearchedScenes())
+            foreach (var root in scene.RootObjects)
+                if (includeInactive || root.ActiveInHierarchy) root.CollectInChildren(results, includeInactive);
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        foreach (var scene in SearchedScenes())
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindTagged(root, tag);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public SceneObject[] FindGameObjectsWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        FindGameObjectsWithTag(tag, results);
+        return results.ToArray();
+    }
+
+    public void FindGameObjectsWithTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        foreach (var scene in SearchedScenes())
+            foreach (var root in scene.RootObjects) CollectTagged(root, tag, results);
+    }
+
+    private IEnumerable<Scene> SearchedScenes()
+    {
+        foreach (var scene in loaded)
+            if (scene.IsLoaded) yield return scene;
+        if (survivors is not null) yield return survivors;
+    }
+
+    private static SceneObject? FindTagged(SceneObject obj, string tag)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if (obj.Tag == tag) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindTagged(child.SceneObject, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Tag == tag) results.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectTagged(child.SceneObject, tag, results);
+    }
+
     private SceneOperation Enqueue(SceneOperation op)
     {
         pending.Add(op);
@@ -97,6 +179,7 @@ public sealed class SceneManager
 
     private Scene Load(string name, SceneLoadMode mode)
     {
+        engine.Startup.RunBeforeFirstScene();
         if (mode == SceneLoadMode.Single)
             foreach (var scene in loaded.ToArray()) Unload(scene);
 
@@ -106,17 +189,28 @@ public sealed class SceneManager
         building = created;
         try
         {
-            recipes[name](created);
+            try
+            {
+                recipes[name](created);
+            }
+            catch
+            {
+                // A recipe that fails leaves no half-built scene behind.
+                foreach (var root in created.RootObjects.ToArray()) root.DestroyNow();
+                loaded.Remove(created);
+                throw;
+            }
+            // Hooks run once the whole scene exists, so components can find their siblings and neighbours;
+            // objects their hooks create belong to the new scene.
+            created.IsLoaded = true;
+            if (mode == SceneLoadMode.Single || ActiveScene is null) ActiveScene = created;
+            foreach (var root in created.RootObjects.ToArray()) root.OnHierarchyActivityMayHaveChanged(false);
         }
         finally
         {
             building = previousBuilding;
         }
-        // Hooks run once the whole scene exists, so components can find their siblings and neighbours.
-        created.IsLoaded = true;
-        foreach (var root in created.RootObjects.ToArray()) root.OnHierarchyActivityMayHaveChanged(false);
-        if (mode == SceneLoadMode.Single || ActiveScene is null) ActiveScene = created;
-        engine.Startup.OnSceneLoaded();
+        engine.Startup.RunAfterFirstScene();
         sceneLoaded.OnNext((created, mode));
         return created;
     }

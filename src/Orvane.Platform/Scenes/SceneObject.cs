@@ -148,7 +148,7 @@ public sealed class SceneObject
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var o = t.SceneObject;
-            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (!includeInactive && !o.ActiveInOwnHierarchy) continue;
             var c = o.GetComponent<T>();
             if (c is not null) return c;
         }
@@ -158,23 +158,14 @@ public sealed class SceneObject
     /// <summary>Depth-first search of this object and its descendants; inactive ones only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy && !IsPrototype) return null;
-        var own = GetComponent<T>();
-        if (own is not null) return own;
-        foreach (var child in Transform.Children)
-        {
-            if (!includeInactive && !child.SceneObject.activeSelf) continue;
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
+        if (!includeInactive && !ActiveInOwnHierarchy) return null;
+        return FindInChildren<T>(includeInactive);
     }
 
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeSelf) return;
-        GetComponents(results);
-        foreach (var child in Transform.Children) child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        if (!includeInactive && !ActiveInOwnHierarchy) return;
+        CollectInChildren(results, includeInactive);
     }
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -184,13 +175,53 @@ public sealed class SceneObject
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Active in its own hierarchy: this object and all its ancestors are set active. Unlike
+    /// <see cref="ActiveInHierarchy"/> it holds inside prototypes and scenes still being built, so lookups work there.
+    /// </summary>
+    internal bool ActiveInOwnHierarchy => activeSelf && (Transform.Parent?.SceneObject.ActiveInOwnHierarchy ?? true);
+
+    internal T? FindInChildren<T>(bool includeInactive) where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.SceneObject.activeSelf) continue;
+            var found = child.SceneObject.FindInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            if (includeInactive || child.SceneObject.activeSelf) child.SceneObject.CollectInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first component of type T in the loaded scenes (and the survivors), on active objects unless asked.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Engine.Current.Scenes.FindObjectOfType<T>(includeInactive);
+
+    /// <summary>Every component of type T in the loaded scenes (and the survivors), scene by scene, depth first.</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => Engine.Current.Scenes.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>The first active object with the tag in the loaded scenes (and the survivors), or null.</summary>
+    public static SceneObject? FindWithTag(string tag) => Engine.Current.Scenes.FindWithTag(tag);
+
+    /// <summary>Every active object with the tag in the loaded scenes (and the survivors).</summary>
+    public static SceneObject[] FindGameObjectsWithTag(string tag) => Engine.Current.Scenes.FindGameObjectsWithTag(tag);
+
     /// <summary>Destroys the object and its children at the end of the frame (or after a scaled delay).</summary>
     public static void Destroy(SceneObject? obj, float delay = 0f) => obj?.Engine.Destroyer.Destroy(obj, delay);
 
     public static void Destroy(Component? component) => component?.SceneObject.Engine.Destroyer.Destroy(component);
 
-    /// <summary>Keeps the object's root alive across single scene loads.</summary>
+    /// <summary>Keeps the object's root (and so the object) alive across single scene loads.</summary>
     public static void DontDestroyOnLoad(SceneObject obj) => obj.Engine.Scenes.MoveToSurvivors(obj.Transform.Root.SceneObject);
+
+    public static void DontDestroyOnLoad(Component component) => DontDestroyOnLoad(component.SceneObject);
 
     public static T Instantiate<T>(T prototype, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
         Engine.Current.Templates.Instantiate(prototype, position, rotation, parent);
@@ -220,18 +251,26 @@ public sealed class SceneObject
         else Scene?.RemoveRoot(this);
     }
 
+    // Hooks may add components or children while these run, so they walk by index.
     private void DeactivateHierarchyForDestroy()
     {
         Engine.Routines.StopAllOn(this);
-        foreach (var c in components) c.Deactivate();
-        foreach (var child in Transform.Children)
-            if (child.SceneObject.activeSelf) child.SceneObject.DeactivateHierarchyForDestroy();
+        for (var i = 0; i < components.Count; i++) components[i].Deactivate();
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            if (child.activeSelf) child.DeactivateHierarchyForDestroy();
+        }
     }
 
     private void MarkDestroyed()
     {
-        foreach (var child in Transform.Children) child.SceneObject.MarkDestroyed();
-        for (var i = components.Count - 1; i >= 0; i--) components[i].DestroyNow();
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MarkDestroyed();
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (i >= components.Count) continue;
+            components[i].DestroyNow();
+        }
         Engine.Routines.StopAllOn(this);
         IsDestroyed = true;
         IsDestroying = false;

@@ -67,7 +67,7 @@ public sealed class Templates
         return result;
     }
 
-    private static SceneObject RootOf(object original) => original switch
+    internal static SceneObject RootOf(object original) => original switch
     {
         SceneObject o => FindRecipeRoot(o),
         Component c => FindRecipeRoot(c.SceneObject),
@@ -83,7 +83,7 @@ public sealed class Templates
     }
 
     /// <summary>The object or component of the copy at the same place as <paramref name="original"/> in the source.</summary>
-    private static T Counterpart<T>(T original, SceneObject sourceRoot, SceneObject copyRoot) where T : class
+    internal static T Counterpart<T>(T original, SceneObject sourceRoot, SceneObject copyRoot) where T : class
     {
         var sourceObject = original switch
         {

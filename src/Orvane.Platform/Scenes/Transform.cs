@@ -160,10 +160,18 @@ public sealed class Transform
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    /// <summary>The direct child with the name, or a descendant by a path of names ("Body/Head").</summary>
     public Transform? Find(string name)
     {
+        var slash = name.IndexOf('/');
+        var first = slash < 0 ? name : name[..slash];
         foreach (var child in children)
-            if (child.SceneObject.Name == name) return child;
+        {
+            if (child.SceneObject.Name != first) continue;
+            if (slash < 0) return child;
+            var found = child.Find(name[(slash + 1)..]);
+            if (found is not null) return found;
+        }
         return null;
     }
 

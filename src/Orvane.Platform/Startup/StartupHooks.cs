@@ -29,9 +29,9 @@ public sealed class StartupHooks
         foreach (var hook in before) hook();
     }
 
-    internal void OnSceneLoaded()
+    /// <summary>Runs the after-first-scene hooks once, when the first scene has loaded and its hooks have run.</summary>
+    internal void RunAfterFirstScene()
     {
-        RunBeforeFirstScene();
         if (afterRan) return;
         afterRan = true;
         foreach (var hook in after) hook();

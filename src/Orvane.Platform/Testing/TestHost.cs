@@ -1,24 +1,35 @@
+using Orvane.Platform.Storage;
+using Orvane.Platform.Input;
+
 namespace Orvane.Platform.Testing;
 
 /// <summary>
-/// A headless engine for tests and benchmarks: a fixed frame time, a seed, hook failures rethrown,
+/// A headless engine for tests and benchmarks: a fixed frame time, a seed, a fresh in-memory store, hook failures rethrown,
 /// and an empty scene loaded so new objects have somewhere to live.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
     public const string EmptySceneName = "TestHost";
 
-    public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true)
+    public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true, IKeyValueStore? store = null)
     {
         FrameTime = frameTime;
-        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true, Store = store ?? new MemoryKeyValueStore() });
         Engine.Clock.Source = () => Now;
+        Engine.Input.Device = Input;
+        // Test code outside frames awaits like game code: continuations come back in a frame, on this thread.
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Engine.MainThread);
         if (!loadEmptyScene) return;
         Engine.Scenes.Register(EmptySceneName, _ => { });
         LoadScene(EmptySceneName);
     }
 
+    private readonly SynchronizationContext? previousContext;
+
     public Engine Engine { get; }
+    /// <summary>The engine's input device: press keys, move the mouse, type, push the stick; seen from the next frame on.</summary>
+    public ScriptedInputDevice Input { get; } = new();
     public float FrameTime { get; }
     /// <summary>The local time the engine's clock reports.</summary>
     public DateTime Now { get; set; } = new(2026, 1, 1, 12, 0, 0);
@@ -54,5 +65,9 @@ public sealed class TestHost : IDisposable
 
     public SceneObject CreateObject(string name = "Test Object", Transform? parent = null) => new(name, parent);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        if (SynchronizationContext.Current == Engine.MainThread) SynchronizationContext.SetSynchronizationContext(previousContext);
+        Engine.Dispose();
+    }
 }

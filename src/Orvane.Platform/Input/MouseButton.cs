@@ -1,0 +1,8 @@
+namespace Orvane.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

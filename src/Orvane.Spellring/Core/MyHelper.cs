@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.Rendering;
+using Orvane.Spellring.Stats;
+using Orvane.Spellring.Units;
+using R3;
+using Unit = Orvane.Spellring.Units.Unit;
+
+namespace Orvane.Spellring.Core;
+
+/// <summary>Small game-wide operations: nearest units, knock-back, countdowns, effect durations and texts.</summary>
+public static class MyHelper
+{
+    private const float PushStopPower = 0.01f;
+
+    /// <summary>
+    /// The nearest unit strictly inside the radius; on equal distance the earlier one. Callers filter out dead
+    /// units and the asker beforehand.
+    /// </summary>
+    public static Unit? FindNearestUnit(IEnumerable<Unit> units, Vector3 position, float inRangeRadius)
+    {
+        Unit? nearest = null;
+        var best = inRangeRadius * inRangeRadius;
+        foreach (var unit in units)
+        {
+            var distance = Vector3.DistanceSquared(unit.Transform.Position, position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = unit;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>As <see cref="FindNearestUnit(IEnumerable{Unit}, Vector3, float)"/>, among the units within <paramref name="sightAngle"/> degrees of <paramref name="forward"/>.</summary>
+    public static Unit? FindNearestUnit(IEnumerable<Unit> units, Vector3 position, Vector3 forward, float sightAngle, float inRangeRadius) =>
+        FindNearestUnit(units.Where(u => MathUtil.Angle(u.Transform.Position - position, forward) <= sightAngle), position, inRangeRadius);
+
+    /// <summary>countTime, countTime − 1, …, 1, one a second from subscription; completes countTime seconds after it.</summary>
+    public static Observable<int> CreateCountDownObservable(int countTime)
+    {
+        if (countTime <= 0) return Observable.Empty<int>();
+        return Observable.Return(countTime)
+            .Concat(Observable.Interval(TimeSpan.FromSeconds(1)).Select((_, index) => countTime - 1 - index))
+            .TakeWhile(value => value > 0);
+    }
+
+    /// <summary>Detaches the object (it becomes a root) and keeps it across scene loads.</summary>
+    public static void SetForceObjectToDontDestroyOnLoad(SceneObject obj)
+    {
+        obj.Transform.SetParent(null);
+        SceneObject.DontDestroyOnLoad(obj);
+    }
+
+    public static void SetForceObjectToDontDestroyOnLoad(Component component) => SetForceObjectToDontDestroyOnLoad(component.SceneObject);
+
+    public static string GetStatModifierString(StatModifyType type, float value) => type switch
+    {
+        StatModifyType.Multiply => string.Format(CultureInfo.CurrentCulture, "{0:P0}", value),
+        StatModifyType.AdditiveMultiply => string.Format(CultureInfo.CurrentCulture, "+{0:P0}", value),
+        _ => string.Format(CultureInfo.CurrentCulture, "+{0}", value),
+    };
+
+    /// <summary>Knocks the unit along the horizontal part of <paramref name="direction"/>; it travels about power / drag.</summary>
+    public static void Push(Unit unit, Vector3 direction, float power, float drag)
+    {
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        var d = flat.LengthSquared() > 0f ? Vector3.Normalize(flat) : Vector3.Zero;
+        // It faces where the push comes from.
+        if (d != Vector3.Zero) unit.Transform.Rotation = MathUtil.LookRotation(-d, Vector3.UnitY);
+        unit.StartRoutine(PushRoutine(unit, d, power, drag));
+    }
+
+    public static IEnumerator PushRoutine(Unit unit, Vector3 direction, float power, float drag)
+    {
+        if (unit.IsDead) yield break;
+        var p = power;
+        while (p > PushStopPower)
+        {
+            var step = Time.FixedDeltaTime;
+            unit.Transform.Position += direction * p * step;
+            yield return Wait.PhysicsStep;
+            p *= MathF.Max(0f, 1f - drag * Time.FixedDeltaTime);
+        }
+    }
+
+    /// <summary>The configured duration of the particle effect on the object, else of the first one among its children.</summary>
+    public static float GetParticleSystemDurationTime(SceneObject obj, float defaultValue)
+    {
+        var particles = obj.GetComponent<ParticleSystem>() ?? obj.GetComponentInChildren<ParticleSystem>(true);
+        return particles?.Duration ?? defaultValue;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orvane.Spellring.Stats;
+
+public enum AbilityType
+{
+    Stat = 0,
+    Elemental = 1,
+}

@@ -1,0 +1,3 @@
+namespace Orvane.Spellring.Units;
+
+public readonly record struct GameStartEvent;
