@@ -20,7 +20,7 @@ public abstract class Controller<T> : Component where T : Controller<T>, new()
             if (!IsAlive(instance))
             {
                 instance = null;
-                instance = SceneSearch.FindFirstActive<T>();
+                instance = FindActive();
             }
             return instance;
         }
@@ -76,6 +76,14 @@ public abstract class Controller<T> : Component where T : Controller<T>, new()
     {
         obj.Transform.SetParent(null);
         SceneObject.DontDestroyOnLoad(obj);
+    }
+
+    private static T? FindActive()
+    {
+        if (!Engine.HasCurrent) return null;
+        foreach (var candidate in Engine.Current.Scenes.FindObjectsOfType<T>())
+            if (candidate.IsActiveAndEnabled) return candidate;
+        return null;
     }
 
     // An instance left behind by an engine that is gone (tests run many) counts as none.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
 using R3;
@@ -87,5 +88,9 @@ public static class MyHelper
     }
 
     /// <summary>The configured duration of the particle effect on the object, else of the first one among its children.</summary>
-    public static float GetParticleSystemDurationTime(SceneObject obj, float defaultValue) => defaultValue;
+    public static float GetParticleSystemDurationTime(SceneObject obj, float defaultValue)
+    {
+        var particles = obj.GetComponent<ParticleSystem>() ?? obj.GetComponentInChildren<ParticleSystem>(true);
+        return particles?.Duration ?? defaultValue;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Spellring.Core;
 
 namespace Orvane.Spellring.Magic;
@@ -8,6 +9,7 @@ namespace Orvane.Spellring.Magic;
 public sealed class MagicMuzzle : MagicActor
 {
     public SceneObject? fx;
+    public AudioSource? sfx;
     private Routine? routine;
 
     public float Duration => fx is null ? 0f : MyHelper.GetParticleSystemDurationTime(fx, 0f);
@@ -18,7 +20,11 @@ public sealed class MagicMuzzle : MagicActor
         this.StartRoutine(PlayRoutine(), ref routine);
     }
 
-    public void Play() => fx?.SetActive(true);
+    public void Play()
+    {
+        fx?.SetActive(true);
+        sfx?.Play();
+    }
 
     public void Stop() => fx?.SetActive(false);
 

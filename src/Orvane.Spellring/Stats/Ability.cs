@@ -5,7 +5,7 @@ namespace Orvane.Spellring.Stats;
 
 /// <summary>An upgrade offered at level-up: an elemental skill or a stat modifier.</summary>
 [ContentDefinition("abilities")]
-public sealed class Ability
+public sealed class Ability : IContentDefinition, IValidatedDefinition
 {
     /// <summary>The string table that holds the abilities' display names.</summary>
     public const string StringTable = "Ability";
@@ -28,6 +28,15 @@ public sealed class Ability
     /// <summary>A new modifier on every call, so an ability taken twice stacks; none for an elemental skill.</summary>
     public IStatModifier? CreateStatModifier(object? owner) =>
         AbilityType == AbilityType.Stat ? new StatModifier(StatType, StatModifyType, value, owner) : null;
+
+    public void Validate(ContentValidation v)
+    {
+        if (AbilityType == AbilityType.Elemental && Elemental == Elemental.None)
+            v.Error("elemental", "an elemental skill needs an elemental other than None");
+        if (AbilityType == AbilityType.Stat && StatType == StatType.DamageRate)
+            v.Error("statType", "DamageRate reaches no unit stat; choose another stat type");
+        if (string.IsNullOrEmpty(localizedName)) v.Error("localizedName", "the ability has no display name entry");
+    }
 
     public override string ToString() => name;
 }

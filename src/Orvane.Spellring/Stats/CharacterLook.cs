@@ -14,4 +14,10 @@ public sealed class CharacterLook
     /// <summary>Width of the body: below 1 slim, above 1 stout.</summary>
     public float build = 1f;
     public bool beard;
+
+    public IEnumerable<(string Field, string Colour)> Colours() =>
+        [("robe", robe), ("trim", trim), ("skin", skin), ("hat", hat), ("gem", gem), ("wood", wood)];
+
+    public static bool IsHexColour(string text) =>
+        text is { Length: 7 } && text[0] == '#' && text.AsSpan(1).ContainsAnyExcept("0123456789abcdefABCDEF") == false;
 }

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Platform.Input;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Stats;
@@ -196,6 +197,12 @@ public sealed class UnitStats : UnitComponent
     }
 
     protected override void OnEnabled() => RefreshStats();
+
+    // Developer key: every unit levels up on its own frame, so all of them do at once.
+    protected override void OnFrame()
+    {
+        if (Engine.Input.WasKeyPressedThisFrame(Key.F1)) LevelUp();
+    }
 
     protected override void OnDestroyed()
     {

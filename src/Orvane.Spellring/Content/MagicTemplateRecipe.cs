@@ -1,0 +1,45 @@
+using Orvane.Platform;
+using Orvane.Platform.Rendering;
+using Orvane.Spellring.Magic;
+
+namespace Orvane.Spellring.Content;
+
+/// <summary>
+/// Builds a magic template from its definition: the <see cref="Magic.Magic"/> identity and a
+/// <see cref="MagicMuzzle"/> whose flash is a short burst of particles in the magic's colour.
+/// </summary>
+public static class MagicTemplateRecipe
+{
+    public const string MuzzleFxName = "MuzzleFx";
+    private const int FlashParticles = 14;
+
+    public static Magic.Magic Build(Engine engine, MagicDefinition definition)
+    {
+        var root = engine.Templates.Create(definition.name, root =>
+        {
+            var magic = root.AddComponent<Magic.Magic>();
+            magic.Name = definition.name;
+            magic.LocalizedName = definition.localizedName;
+            magic.LocalizedDescription = definition.localizedDescription;
+            magic.Icon = definition.icon;
+
+            var flash = new SceneObject(MuzzleFxName, root.Transform);
+            flash.SetActive(false);
+            flash.Transform.LocalScale = new System.Numerics.Vector3(definition.muzzleScale);
+            var particles = flash.AddComponent<ParticleSystem>();
+            particles.Duration = definition.muzzleDuration;
+            particles.Looping = false;
+            particles.EmissionRate = 0f;
+            particles.Bursts.Add(new ParticleBurst(0f, FlashParticles));
+            particles.StartLifetime = new FloatRange(definition.muzzleDuration * 0.5f, definition.muzzleDuration);
+            particles.StartSpeed = new FloatRange(1.5f, 3f);
+            particles.StartSize = new FloatRange(0.15f, 0.3f);
+            particles.StartColor = Color.FromHex(definition.muzzleColor);
+            particles.Shape = ParticleShape.Cone;
+            particles.SizeAtDeath = 0.2f;
+
+            root.AddComponent<MagicMuzzle>().fx = flash;
+        });
+        return root.GetComponent<Magic.Magic>()!;
+    }
+}

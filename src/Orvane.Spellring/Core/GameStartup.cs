@@ -1,0 +1,32 @@
+using Orvane.Platform;
+using Orvane.Spellring.Content;
+using Orvane.Spellring.Units;
+using Unit = Orvane.Spellring.Units.Unit;
+
+namespace Orvane.Spellring.Core;
+
+/// <summary>
+/// The game's start-up hooks, run once per run in two phases. Hooks run in the order of this list; later
+/// subsystems add theirs here, in the place the boot order gives them.
+/// </summary>
+public static class GameStartup
+{
+    private static readonly (StartupPhase Phase, string Name, Action<Engine> Hook)[] Hooks =
+    [
+        // First of all receivers of die events, for the whole run: a killer's experience is applied before any
+        // match controller or display hears of the death.
+        (StartupPhase.BeforeFirstScene, "Units", _ =>
+        {
+            Unit.ClearAll();
+            UnitEvents.InitializeOnLoad();
+        }),
+    ];
+
+    public static IEnumerable<string> HookNames => Hooks.Select(h => h.Name);
+
+    public static void Register(Engine engine)
+    {
+        RegistrySources.Register(engine);
+        foreach (var (phase, _, hook) in Hooks) engine.Startup.Add(phase, () => hook(engine));
+    }
+}

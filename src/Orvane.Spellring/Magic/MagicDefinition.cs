@@ -1,0 +1,37 @@
+using System.Text.Json.Serialization;
+using Orvane.Platform.Content;
+
+namespace Orvane.Spellring.Magic;
+
+/// <summary>One magic of content: the slot it fills, its texts, its icon and the colour of its muzzle flash.</summary>
+[ContentDefinition("magics")]
+public sealed class MagicDefinition : IContentDefinition, IValidatedDefinition
+{
+    public string name = "";
+    /// <summary>One of <see cref="MagicManager.SlotNames"/>.</summary>
+    public string slot = "";
+    public string localizedName = "";
+    public string localizedDescription = "";
+    public string icon = "";
+    public string muzzleColor = "#FFFFFF";
+    public float muzzleDuration = 0.3f;
+    public float muzzleScale = 1f;
+
+    [JsonIgnore] public string Name => name;
+
+    public void Validate(ContentValidation v)
+    {
+        if (!MagicManager.SlotNames.Contains(slot))
+            v.Error("slot", $"'{slot}' is not a magic slot; expected one of {string.Join(", ", MagicManager.SlotNames)}");
+        else
+        {
+            var first = v.Registry.All<MagicDefinition>().First(d => d.slot == slot);
+            if (first != this) v.Error("slot", $"the slot '{slot}' is already held by the magic '{first.name}'");
+        }
+        if (string.IsNullOrEmpty(localizedName)) v.Error("localizedName", "the magic has no display name entry");
+        if (string.IsNullOrEmpty(localizedDescription)) v.Error("localizedDescription", "the magic has no description entry");
+        if (!Stats.CharacterLook.IsHexColour(muzzleColor)) v.Error("muzzleColor", $"'{muzzleColor}' is not a colour of the form #RRGGBB");
+        v.Range("muzzleDuration", muzzleDuration, 0.01, 10);
+        v.Range("muzzleScale", muzzleScale, 0.01, 100);
+    }
+}
