@@ -158,6 +158,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        (Physics as IDisposable)?.Dispose();
         if (current == this) current = null;
     }
 }

@@ -37,8 +37,6 @@ public sealed class ContentRegistry
     /// <summary>The content folder the definitions came from.</summary>
     public string Root { get; }
 
-    public IEnumerable<Type> DefinitionTypes => tables.Keys;
-
     public static ContentRegistry Load(string contentRoot, IEnumerable<Assembly> definitionAssemblies)
     {
         var registry = new ContentRegistry(Path.GetFullPath(contentRoot));
@@ -70,16 +68,21 @@ public sealed class ContentRegistry
     /// </summary>
     public static string FindContentRoot()
     {
-        var starts = new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() };
+        string[] starts = [AppContext.BaseDirectory, Directory.GetCurrentDirectory()];
+        return FindContentRoot(starts) ?? throw new ContentException(
+            $"No '{ContentFolderName}' folder was found in or above '{starts[0]}' or '{starts[1]}'. " +
+            "Run the game from its folder or from the repository.");
+    }
+
+    internal static string? FindContentRoot(IEnumerable<string> starts)
+    {
         foreach (var start in starts)
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, ContentFolderName);
                 if (Directory.Exists(candidate)) return candidate;
             }
-        throw new ContentException(
-            $"No '{ContentFolderName}' folder was found in or above '{starts[0]}' or '{starts[1]}'. " +
-            "Run the game from its folder or from the repository.");
+        return null;
     }
 
     public IReadOnlyList<T> All<T>() where T : class, IContentDefinition => (IReadOnlyList<T>)TableOf<T>().TypedList;

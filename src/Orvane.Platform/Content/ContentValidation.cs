@@ -22,8 +22,6 @@ public sealed class ContentValidation
 
     public void Error(string path, string message) => errors.Add(new ContentError(file, Combine(basePath, path), message));
 
-    public bool Exists<T>(string name) where T : class, IContentDefinition => Registry.Exists<T>(name);
-
     /// <summary>Reports an error unless <paramref name="name"/> names a loaded definition of type T.</summary>
     public void Reference<T>(string path, string? name) where T : class, IContentDefinition
     {

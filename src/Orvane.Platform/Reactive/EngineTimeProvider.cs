@@ -36,9 +36,9 @@ public sealed class EngineTimeProvider(EngineTime time) : TimeProvider
         lock (timers)
         {
             foreach (var t in timers)
-                if (t.DueAt <= time.Time) due.Add(t);
+                if (time.HasReached(t.DueAt)) due.Add(t);
         }
-        foreach (var t in due) t.Fire(time.Time);
+        foreach (var t in due) t.Fire(time);
         due.Clear();
     }
 }

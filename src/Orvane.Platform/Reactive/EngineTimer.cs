@@ -19,9 +19,10 @@ internal sealed class EngineTimer(EngineTimeProvider provider, TimerCallback cal
         return true;
     }
 
-    internal void Fire(double now)
+    internal void Fire(EngineTime clock)
     {
-        if (DueAt > now) return;
+        if (!clock.HasReached(DueAt)) return;
+        var now = clock.Time;
         if (double.IsPositiveInfinity(period))
         {
             DueAt = double.PositiveInfinity;
@@ -30,7 +31,7 @@ internal sealed class EngineTimer(EngineTimeProvider provider, TimerCallback cal
         else
         {
             DueAt += period;
-            if (DueAt <= now) DueAt = now + period;
+            if (clock.HasReached(DueAt)) DueAt = now + period;
         }
         try { callback(state); }
         catch (Exception e) { Log.Exception(e, "Timer callback failed"); }

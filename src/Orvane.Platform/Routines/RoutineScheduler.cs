@@ -81,8 +81,8 @@ public sealed class RoutineScheduler
     {
         Routine.WaitKind.NextFrame => engine.Time.FrameCount > r.AdvancedFrame,
         Routine.WaitKind.PhysicsStep => engine.Time.PhysicsStepCount > r.AdvancedStep,
-        Routine.WaitKind.ScaledTime => engine.Time.Time >= r.WakeTime,
-        Routine.WaitKind.RealTime => engine.Time.RealtimeSinceStartup >= r.WakeTime,
+        Routine.WaitKind.ScaledTime => engine.Time.HasReached(r.WakeTime),
+        Routine.WaitKind.RealTime => engine.Time.HasRealTimeReached(r.WakeTime),
         Routine.WaitKind.Frames => engine.Time.FrameCount >= r.WakeFrame,
         Routine.WaitKind.Condition => !((WaitCondition)r.Waiting!).KeepWaiting,
         _ => !((IRoutineWait)r.Waiting!).KeepWaiting,

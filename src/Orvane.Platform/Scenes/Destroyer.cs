@@ -29,7 +29,7 @@ internal sealed class Destroyer(Engine engine)
     {
         for (var i = delayed.Count - 1; i >= 0; i--)
         {
-            if (delayed[i].At > engine.Time.Time) continue;
+            if (!engine.Time.HasReached(delayed[i].At)) continue;
             var obj = delayed[i].Object;
             delayed.RemoveAt(i);
             Destroy(obj, 0f);

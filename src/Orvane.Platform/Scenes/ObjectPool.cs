@@ -78,7 +78,7 @@ public sealed class ObjectPool
             var obj = timed[i];
             var entry = obj.PoolEntry!;
             if (obj.IsDestroyed || !entry.Spawned || double.IsNaN(entry.DespawnAt)) { timed.RemoveAt(i); continue; }
-            if (entry.DespawnAt > engine.Time.Time) continue;
+            if (!engine.Time.HasReached(entry.DespawnAt)) continue;
             timed.RemoveAt(i);
             Despawn(obj);
         }

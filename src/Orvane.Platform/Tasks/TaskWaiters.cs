@@ -45,7 +45,7 @@ internal sealed class TaskWaiters(EngineTime time)
     private bool Ready(Waiter w)
     {
         if (w.Condition is not null) return w.Condition();
-        if (w.UsesTime) return (w.RealTime ? time.RealtimeSinceStartup : time.Time) >= w.WakeTime;
+        if (w.UsesTime) return w.RealTime ? time.HasRealTimeReached(w.WakeTime) : time.HasReached(w.WakeTime);
         if (w.WakeStep > 0) return time.PhysicsStepCount >= w.WakeStep;
         return time.FrameCount >= w.WakeFrame;
     }

@@ -11,10 +11,10 @@ public sealed class TestHost : IDisposable
 {
     public const string EmptySceneName = "TestHost";
 
-    public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true)
+    public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true, IKeyValueStore? store = null)
     {
         FrameTime = frameTime;
-        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true, Store = new MemoryKeyValueStore() });
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true, Store = store ?? new MemoryKeyValueStore() });
         Engine.Clock.Source = () => Now;
         Engine.Input.Device = Input;
         // Test code outside frames awaits like game code: continuations come back in a frame, on this thread.

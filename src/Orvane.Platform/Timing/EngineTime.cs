@@ -51,6 +51,15 @@ public sealed class EngineTime
         set => timeScale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or more.");
     }
 
+    // Times add up in floats; a deadline within this of the clock counts as reached, so 0.3 s at 0.1 s a frame is 3 frames.
+    private const double DeadlineTolerance = 1e-6;
+
+    /// <summary>Scaled time has reached <paramref name="deadline"/>.</summary>
+    public bool HasReached(double deadline) => Time + DeadlineTolerance >= deadline;
+
+    /// <summary>Real time has reached <paramref name="deadline"/>.</summary>
+    public bool HasRealTimeReached(double deadline) => RealtimeSinceStartup + DeadlineTolerance >= deadline;
+
     internal void BeginFrame(float realDelta)
     {
         if (!(realDelta >= 0f) || !float.IsFinite(realDelta))

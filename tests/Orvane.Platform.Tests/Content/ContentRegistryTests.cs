@@ -125,22 +125,14 @@ public sealed class ContentRegistryTests : IDisposable
     }
 
     [Fact]
-    public void FindContentRoot_FindsTheNearestContentFolder_AboveTheCurrentDirectory()
+    public void FindContentRoot_FindsTheNearestContentFolder_InOrAboveTheFirstStartThatHasOne()
     {
         Directory.CreateDirectory(Root);
-        var deep = Directory.CreateDirectory(folder.Combine("a", "b")).FullName;
-        var previous = Directory.GetCurrentDirectory();
-        try
-        {
-            Directory.SetCurrentDirectory(deep);
-            var found = ContentRegistry.FindContentRoot();
-            Assert.Equal("content", Path.GetFileName(found));
-            Assert.True(Directory.Exists(found));
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(previous);
-        }
+        var inner = Directory.CreateDirectory(folder.Combine("game", "content")).FullName;
+        var deep = Directory.CreateDirectory(folder.Combine("game", "bin", "Release")).FullName;
+
+        Assert.Equal(inner, ContentRegistry.FindContentRoot([deep, folder.Path]));
+        Assert.Equal(Root, ContentRegistry.FindContentRoot([folder.Path, deep]));
     }
 
     public sealed class NotADefinition : IContentDefinition

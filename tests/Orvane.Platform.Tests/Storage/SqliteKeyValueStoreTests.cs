@@ -59,19 +59,19 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(4321L, query.ExecuteScalar());
     }
 
-    [Fact]
-    public void Open_MovesUnreadableFileAside_KeepsItAndStartsFresh()
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("damaged pages")]
+    public void Open_MovesUnreadableFileAside_KeepsItAndStartsFresh(string damage)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var garbage = "this is not a database, just text that happens to sit where the profile should be";
-        File.WriteAllText(path, garbage);
+        var unreadable = damage == "garbage" ? WriteGarbageFile() : DamageADatabase();
         using var log = new CapturingLogSink();
 
         using (var store = SqliteKeyValueStore.Open(path))
         {
             Assert.NotNull(store.MovedAsidePath);
             Assert.StartsWith(path + ".unreadable-", store.MovedAsidePath);
-            Assert.Equal(garbage, File.ReadAllText(store.MovedAsidePath!));
+            Assert.Equal(unreadable, File.ReadAllBytes(store.MovedAsidePath!));
             Assert.Equal(0, store.Count);
             store.SetInt("GOLD", 10);
             var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
@@ -127,6 +127,24 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.Dispose();
 
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("A", 1));
+    }
+
+    private byte[] WriteGarbageFile()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "this is not a database, just text that happens to sit where the profile should be");
+        return File.ReadAllBytes(path);
+    }
+
+    // A real database whose table pages are overwritten: the header still says SQLite.
+    private byte[] DamageADatabase()
+    {
+        using (var store = SqliteKeyValueStore.Open(path))
+            for (var i = 0; i < 200; i++) store.SetString($"KEY_{i}", new string('x', 100));
+        var bytes = File.ReadAllBytes(path);
+        Array.Fill(bytes, (byte)0xA5, 4096, bytes.Length - 4096);
+        File.WriteAllBytes(path, bytes);
+        return bytes;
     }
 
     // A trigger stands in for a failing disk: it works the same when the tests run with root rights.

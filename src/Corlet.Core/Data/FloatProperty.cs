@@ -1,0 +1,16 @@
+namespace Corlet;
+
+public class FloatProperty : DataProperty<float>
+{
+    public FloatProperty(string key) : base(key)
+    {
+    }
+
+    public FloatProperty(float initValue, string key) : base(initValue, key)
+    {
+    }
+
+    protected override void Save(string key, float value) => Store.SetFloat(key, value);
+
+    protected override float Load(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+}

@@ -1,0 +1,16 @@
+namespace Corlet;
+
+public class IntProperty : DataProperty<int>
+{
+    public IntProperty(string key) : base(key)
+    {
+    }
+
+    public IntProperty(int initValue, string key) : base(initValue, key)
+    {
+    }
+
+    protected override void Save(string key, int value) => Store.SetInt(key, value);
+
+    protected override int Load(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+}

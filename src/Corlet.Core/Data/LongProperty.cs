@@ -1,0 +1,16 @@
+namespace Corlet;
+
+public class LongProperty : DataProperty<long>
+{
+    public LongProperty(string key) : base(key)
+    {
+    }
+
+    public LongProperty(long initValue, string key) : base(initValue, key)
+    {
+    }
+
+    protected override void Save(string key, long value) => Store.SetLong(key, value);
+
+    protected override long Load(string key, long defaultValue) => Store.GetLong(key, defaultValue);
+}

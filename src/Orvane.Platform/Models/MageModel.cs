@@ -1,0 +1,29 @@
+namespace Orvane.Platform.Models;
+
+/// <summary>
+/// The named parts of a built mage: the bones the animation turns, the containers where weapons and head
+/// models are attached, and the parts a ragdoll is made of.
+/// </summary>
+public sealed class MageModel : Component
+{
+    public Transform Pelvis { get; internal set; } = null!;
+    public Transform Torso { get; internal set; } = null!;
+    public Transform Head { get; internal set; } = null!;
+    public Transform LeftArm { get; internal set; } = null!;
+    public Transform RightArm { get; internal set; } = null!;
+    public Transform LeftLeg { get; internal set; } = null!;
+    public Transform RightLeg { get; internal set; } = null!;
+    public Transform Hat { get; internal set; } = null!;
+    public Transform Staff { get; internal set; } = null!;
+
+    public Transform RightHandContainer { get; internal set; } = null!;
+    public Transform LeftHandContainer { get; internal set; } = null!;
+    public Transform ShieldContainer { get; internal set; } = null!;
+    public Transform HeadContainer { get; internal set; } = null!;
+
+    public Rendering.Material GemMaterial { get; internal set; } = null!;
+    public MageLook Look { get; internal set; } = new();
+
+    /// <summary>The body parts a ragdoll turns into bodies, pelvis first.</summary>
+    public IReadOnlyList<Transform> RagdollParts => [Pelvis, Torso, Head, LeftArm, RightArm, LeftLeg, RightLeg];
+}

@@ -1,0 +1,7 @@
+namespace Orvane.Platform.Navigation;
+
+public enum NavMeshObstacleShape
+{
+    Box,
+    Cylinder,
+}

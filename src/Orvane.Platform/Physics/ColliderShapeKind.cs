@@ -1,0 +1,8 @@
+namespace Orvane.Platform.Physics;
+
+public enum ColliderShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+
+namespace Orvane.Platform.Physics;
+
+/// <summary>
+/// Finds which colliders touch after each physics step and turns changes into callbacks. Only colliders that moved,
+/// changed size or arrived since the last pass are tested again; pairs of two resting colliders simply stay.
+/// Solid pairs need a rigid body on at least one side (kinematic counts); trigger pairs need none.
+/// </summary>
+internal sealed class ContactTracker(PhysicsWorld world)
+{
+    private const float EpaThreshold = 0.01f;
+
+    private readonly Dictionary<long, ContactPair> pairs = new();
+    private readonly List<ContactEvent> events = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private int stamp;
+
+    /// <summary>Colliders touching after the last pass.</summary>
+    public int PairCount => pairs.Count;
+
+    public void Update(List<Collider> colliders, DynamicTree tree)
+    {
+        stamp++;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.MovedSinceContacts && collider.TakesPart) FindPairs(collider, tree);
+        }
+
+        foreach (var (key, _) in pairs)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+            if (pair.Stamp != stamp && (pair.A.MovedSinceContacts || pair.B.MovedSinceContacts))
+            {
+                if (pair.IsTrigger) events.Add(new ContactEvent(ContactEventKind.TriggerExit, pair.A, pair.B, default, default));
+                pairs.Remove(key);
+                continue;
+            }
+            pair.Stamp = stamp;
+            if (pair.IsNew) pair.IsNew = false;
+            else if (pair.IsTrigger) events.Add(new ContactEvent(ContactEventKind.TriggerStay, pair.A, pair.B, default, default));
+        }
+
+        for (var i = 0; i < colliders.Count; i++) colliders[i].MovedSinceContacts = false;
+    }
+
+    /// <summary>Ends every pair of a collider leaving the world; its partners get their exit with the next callbacks.</summary>
+    public void Remove(Collider collider)
+    {
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.A != collider && pair.B != collider) continue;
+            if (pair.IsTrigger) events.Add(new ContactEvent(ContactEventKind.TriggerExit, pair.A, pair.B, default, default));
+            pairs.Remove(key);
+        }
+    }
+
+    /// <summary>Calls the hooks owed since the last dispatch, including ones that callbacks cause on the way.</summary>
+    public void Dispatch()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            Deliver(e.Kind, e.A, e.B, e.Point, -e.Normal);
+            Deliver(e.Kind, e.B, e.A, e.Point, e.Normal);
+        }
+        events.Clear();
+    }
+
+    private void FindPairs(Collider collider, DynamicTree tree)
+    {
+        var shape = collider.Shape!;
+        candidates.Clear();
+        var sink = new ProxySink(candidates);
+        tree.Query(ref sink, shape.WorldBoundingBox);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not ColliderShape otherShape) continue;
+            var other = otherShape.Owner;
+            if (other == collider) continue;
+            // Two movers meet once, from the side with the lower id.
+            if (other.MovedSinceContacts && other.TakesPart && other.Id < collider.Id) continue;
+            if (!world.CanContact(collider, other)) continue;
+            var isTrigger = collider.IsTrigger || other.IsTrigger;
+            if (!isTrigger && collider.AttachedRigidbody is null && other.AttachedRigidbody is null) continue;
+            var bodyA = shape.RigidBody;
+            var bodyB = otherShape.RigidBody;
+            if (!NarrowPhase.Overlap(shape, otherShape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) continue;
+
+            var (a, b) = collider.Id < other.Id ? (collider, other) : (other, collider);
+            var key = ((long)a.Id << 32) | (uint)b.Id;
+            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var exists);
+            pair.Stamp = stamp;
+            if (exists) continue;
+            pair = new ContactPair { A = a, B = b, IsTrigger = isTrigger, IsNew = true, Stamp = stamp };
+            if (isTrigger)
+            {
+                events.Add(new ContactEvent(ContactEventKind.TriggerEnter, a, b, default, default));
+                continue;
+            }
+            var (point, normal) = FirstContact(a.Shape!, b.Shape!);
+            events.Add(new ContactEvent(ContactEventKind.CollisionEnter, a, b, point, normal));
+        }
+    }
+
+    /// <summary>The deepest point of two overlapping shapes and the normal from the first towards the second.</summary>
+    private static (Vector3 Point, Vector3 Normal) FirstContact(ColliderShape a, ColliderShape b)
+    {
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (NarrowPhase.MprEpa(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position,
+                out var pointA, out var pointB, out var normal, out _, EpaThreshold)
+            && ((Vector3)normal).LengthSquared() > 1e-12f)
+            return (((Vector3)pointA + (Vector3)pointB) * 0.5f, Vector3.Normalize(normal));
+        // Barely touching: fall back to the line between the centres.
+        a.GetCenter(out var localA);
+        b.GetCenter(out var localB);
+        var centerA = (Vector3)bodyA.Position + Vector3.Transform((Vector3)localA, (Quaternion)bodyA.Orientation);
+        var centerB = (Vector3)bodyB.Position + Vector3.Transform((Vector3)localB, (Quaternion)bodyB.Orientation);
+        var between = centerB - centerA;
+        return ((centerA + centerB) * 0.5f, between.LengthSquared() > 1e-12f ? Vector3.Normalize(between) : Vector3.UnitY);
+    }
+
+    /// <summary>Calls the hook on the collider's object and, when the body lives elsewhere, on the body's object.</summary>
+    private void Deliver(ContactEventKind kind, Collider self, Collider other, Vector3 point, Vector3 normal)
+    {
+        if (self.World != world) return;
+        var contact = new Contact(self, other, point, normal);
+        DeliverTo(self.SceneObject, kind, other, contact);
+        var bodyObject = self.AttachedRigidbody?.SceneObject;
+        if (bodyObject is not null && bodyObject != self.SceneObject) DeliverTo(bodyObject, kind, other, contact);
+    }
+
+    private void DeliverTo(SceneObject target, ContactEventKind kind, Collider other, in Contact contact)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsLive || !component.Hooks.AnyContact) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEventKind.TriggerEnter when component.Hooks.OnTriggerEnter: component.OnTriggerEnter(other); break;
+                    case ContactEventKind.TriggerStay when component.Hooks.OnTriggerStay: component.OnTriggerStay(other); break;
+                    case ContactEventKind.TriggerExit when component.Hooks.OnTriggerExit: component.OnTriggerExit(other); break;
+                    case ContactEventKind.CollisionEnter when component.Hooks.OnCollisionEnter: component.OnCollisionEnter(contact); break;
+                }
+            }
+            catch (Exception error)
+            {
+                world.Engine.ReportHookException(component, error);
+            }
+        }
+    }
+}

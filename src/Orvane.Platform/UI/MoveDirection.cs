@@ -1,0 +1,9 @@
+namespace Orvane.Platform.UI;
+
+public enum MoveDirection
+{
+    Left,
+    Up,
+    Right,
+    Down,
+}

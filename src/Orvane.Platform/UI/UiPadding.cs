@@ -1,0 +1,9 @@
+namespace Orvane.Platform.UI;
+
+/// <summary>Space kept free inside a layout's rectangle.</summary>
+public readonly record struct UiPadding(float Left, float Top, float Right, float Bottom)
+{
+    public UiPadding(float all) : this(all, all, all, all) { }
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}

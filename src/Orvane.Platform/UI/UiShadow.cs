@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>A soft drop shadow under an image: its colour, offset and blur radius in canvas units.</summary>
+public readonly record struct UiShadow(UiColor Color, Vector2 Offset, float Blur);

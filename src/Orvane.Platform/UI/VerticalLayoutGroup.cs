@@ -1,0 +1,7 @@
+namespace Orvane.Platform.UI;
+
+/// <summary>Children in a column, top to bottom.</summary>
+public sealed class VerticalLayoutGroup : StackLayoutGroup
+{
+    protected override bool IsVertical => true;
+}

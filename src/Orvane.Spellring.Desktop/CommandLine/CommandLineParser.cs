@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Orvane.Spellring.Desktop.CommandLine;
+
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: Spellring [options]
+
+          --help               Show this help and exit.
+          --scene NAME         Start in the named scene instead of the title.
+          --frames N           Run N frames, then exit (for tests and captures).
+          --screenshot FILE    Save a PNG of the last frame to FILE.
+          --seed N             Seed the game's random numbers (repeatable runs).
+          --profile-dir DIR    Keep the profile (saves) in DIR.
+          --lang CODE          Interface language, e.g. en or ko.
+          --autoplay           Let a bot play the player's unit.
+          --mute               Start with sound off.
+          --window WxH         Window size in pixels, e.g. 1600x900 (default 1280x720).
+          --fullscreen         Start in fullscreen (F11 toggles).
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value.");
+                return args[++i];
+            }
+            options = arg switch
+            {
+                "--help" or "-h" or "-?" => options with { ShowHelp = true },
+                "--scene" => options with { Scene = NonEmpty(arg, Value()) },
+                "--frames" => options with { Frames = PositiveInt(arg, Value()) },
+                "--screenshot" => options with { Screenshot = NonEmpty(arg, Value()) },
+                "--seed" => options with { Seed = Int(arg, Value()) },
+                "--profile-dir" => options with { ProfileDirectory = NonEmpty(arg, Value()) },
+                "--lang" => options with { Language = NonEmpty(arg, Value()) },
+                "--autoplay" => options with { Autoplay = true },
+                "--mute" => options with { Mute = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--window" => WithWindow(options, arg, Value()),
+                _ => throw new CommandLineException($"Unknown option '{arg}'."),
+            };
+        }
+        return options;
+    }
+
+    private static LaunchOptions WithWindow(LaunchOptions options, string arg, string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            throw new CommandLineException($"{arg} expects WIDTHxHEIGHT, e.g. 1280x720, not '{value}'.");
+        if (w is < 320 or > 16384 || h is < 240 or > 16384)
+            throw new CommandLineException($"{arg} {value}: the size must be at least 320x240 and at most 16384x16384.");
+        return options with { WindowWidth = w, WindowHeight = h };
+    }
+
+    private static string NonEmpty(string arg, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{arg} needs a value.") : value;
+
+    private static int Int(string arg, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n : throw new CommandLineException($"{arg} expects a whole number, not '{value}'.");
+
+    private static int PositiveInt(string arg, string value)
+    {
+        var n = Int(arg, value);
+        return n > 0 ? n : throw new CommandLineException($"{arg} expects a number above 0, not '{value}'.");
+    }
+}

@@ -1,0 +1,20 @@
+namespace Orvane.Spellring.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+    public string? Scene { get; init; }
+    /// <summary>Exit after this many frames (none: run until the window closes).</summary>
+    public int? Frames { get; init; }
+    /// <summary>PNG written at the last frame (needs <see cref="Frames"/>) or when the window closes.</summary>
+    public string? Screenshot { get; init; }
+    public int? Seed { get; init; }
+    public string? ProfileDirectory { get; init; }
+    public string? Language { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Mute { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+}

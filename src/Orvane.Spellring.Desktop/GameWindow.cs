@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Orvane.Platform;
+using Orvane.Platform.Rendering;
+using Orvane.Spellring.Desktop.Audio;
+using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Desktop.Rendering;
+using Orvane.Spellring.Desktop.Scenes;
+using Raylib_cs;
+
+namespace Orvane.Spellring.Desktop;
+
+/// <summary>
+/// The native window: steps the engine once per frame, draws the world and the overlays, and handles the
+/// window's own keys (F9 debug overlay, F10 debug views, F11 fullscreen). Esc is left to the game.
+/// </summary>
+public sealed class GameWindow
+{
+    public const string Title = "Spellring";
+
+    private readonly LaunchOptions options;
+
+    public GameWindow(LaunchOptions options) => this.options = options;
+
+    /// <summary>Runs until the window is closed or the requested frames are done; returns the exit code.</summary>
+    public int Run()
+    {
+        var sceneName = options.Scene ?? SceneCatalog.DefaultScene;
+        if (SceneCatalog.All.All(s => s.Name != sceneName))
+        {
+            Console.Error.WriteLine($"Unknown scene '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.All.Select(s => s.Name))}.");
+            return 2;
+        }
+
+        using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount });
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no display or no OpenGL 3.3).");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        if (options.Fullscreen) ToggleFullscreen();
+
+        var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
+        Orvane.Platform.Rendering.Audio.Muted = options.Mute;
+        Orvane.Platform.Rendering.Audio.Backend = audio;
+        var world = new WorldRenderer();
+        var debug = new DebugOverlay();
+        var overlays = OverlayCatalog.CreateAll();
+        overlays.Sort((a, b) => a.Order.CompareTo(b.Order));
+        try
+        {
+            SceneCatalog.RegisterAll(engine);
+            engine.Scenes.LoadAsync(sceneName);
+            Loop(engine, world, debug, overlays);
+        }
+        finally
+        {
+            foreach (var overlay in overlays) overlay.Dispose();
+            world.Dispose();
+            Orvane.Platform.Rendering.Audio.Backend = null;
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void Loop(Engine engine, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
+    {
+        var frame = 0;
+        var targetFrameRate = int.MinValue;
+        var clock = new Stopwatch();
+        while (!Raylib.WindowShouldClose())
+        {
+            if (engine.Time.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = engine.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+            }
+            HandleWindowKeys(debug);
+
+            // A run of a set number of frames steps fixed frame times, so its last frame shows the same scene on any machine.
+            var delta = options.Frames is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
+            clock.Restart();
+            engine.Step(delta);
+            var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
+
+            Raylib.BeginDrawing();
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            clock.Restart();
+            world.Draw(engine, width, height);
+            var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)clock.Elapsed.TotalMilliseconds, world.DrawCalls);
+            foreach (var overlay in overlays) overlay.Draw(engine, info);
+            debug.Draw(engine, info);
+            frame++;
+            var last = options.Frames is { } frames && frame >= frames;
+            if (last && options.Screenshot is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+    }
+
+    private static void HandleWindowKeys(DebugOverlay debug)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F9)) debug.Visible = !debug.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless fullscreen keeps the desktop's resolution, so switching is instant and safe on every driver.
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Reads the frame before it is shown, so the PNG is exactly the last frame.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"The screenshot could not be written to {full}.");
+    }
+}

@@ -1,0 +1,29 @@
+using Orvane.Platform;
+using Orvane.Spellring.Desktop;
+using Orvane.Spellring.Desktop.CommandLine;
+
+LaunchOptions options;
+try
+{
+    options = CommandLineParser.Parse(args);
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine("Run with --help to see the options.");
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLineParser.Usage);
+    return 0;
+}
+try
+{
+    return new GameWindow(options).Run();
+}
+catch (Exception e)
+{
+    Log.Exception(e, "Spellring stopped on an error");
+    return 1;
+}

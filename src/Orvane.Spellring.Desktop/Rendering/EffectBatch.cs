@@ -1,0 +1,61 @@
+using System.Numerics;
+using Orvane.Platform.Rendering;
+using Raylib_cs;
+using PlatformColor = Orvane.Platform.Rendering.Color;
+
+namespace Orvane.Spellring.Desktop.Rendering;
+
+/// <summary>
+/// Textured quads through raylib's immediate batch, in world coordinates: particles, trails, lines and
+/// blob shadows. Callers set the blend mode and texture; corners are converted to raylib's space here.
+/// </summary>
+internal static class EffectBatch
+{
+    public static void Begin(Texture2D texture)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    /// <summary>Draws the batch now, while the caller's blend and depth state still hold.</summary>
+    public static void End()
+    {
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad spanned by two half-axes around a centre.</summary>
+    public static void Quad(Vector3 center, Vector3 halfRight, Vector3 halfUp, PlatformColor color)
+    {
+        var c = color.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(center - halfRight - halfUp, 0, 1);
+        Corner(center + halfRight - halfUp, 1, 1);
+        Corner(center + halfRight + halfUp, 1, 0);
+        Corner(center - halfRight + halfUp, 0, 0);
+    }
+
+    /// <summary>A ribbon piece from a to b with half-widths and colours at each end; the texture's middle column is used.</summary>
+    public static void Segment(Vector3 a, Vector3 b, Vector3 sideA, Vector3 sideB, PlatformColor colorA, PlatformColor colorB)
+    {
+        var ca = colorA.ToRaylib();
+        var cb = colorB.ToRaylib();
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
+        Corner(a - sideA, 0, 0.5f);
+        Corner(a + sideA, 1, 0.5f);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
+        Corner(b + sideB, 1, 0.5f);
+        Corner(b - sideB, 0, 0.5f);
+    }
+
+    private static void Corner(Vector3 world, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var p = RaylibSpace.Point(world);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public static Raylib_cs.BlendMode ToRaylib(this Orvane.Platform.Rendering.BlendMode blend) =>
+        blend == Orvane.Platform.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
+}

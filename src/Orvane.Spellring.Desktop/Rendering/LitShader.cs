@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Orvane.Spellring.Desktop.Rendering;
+
+/// <summary>
+/// The world's surface shader: a wrapped sun term and a sky/ground ambient for soft low-contrast light,
+/// a faint rim so silhouettes read against the floor, emission, distance haze, and alpha.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform vec3 hazeColor;
+        uniform float hazeDistance;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec4 base = fragColor * colDiffuse;
+            float sun = max((dot(n, -lightDirection) + 0.3) / 1.3, 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+            vec3 lit = base.rgb * (ambient + lightColor * sun) + rim * skyColor;
+            vec3 color = mix(lit, base.rgb, unlit) + emission;
+            float haze = clamp(length(viewPosition - fragPosition) / hazeDistance, 0.0, 1.0);
+            color = mix(color, hazeColor, haze * haze * 0.6);
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly int lightDirection, lightColor, skyColor, groundColor, emission, unlit, viewPosition, hazeColor, hazeDistance;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see the raylib lines above.");
+        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        skyColor = Raylib.GetShaderLocation(Shader, "skyColor");
+        groundColor = Raylib.GetShaderLocation(Shader, "groundColor");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        hazeColor = Raylib.GetShaderLocation(Shader, "hazeColor");
+        hazeDistance = Raylib.GetShaderLocation(Shader, "hazeDistance");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetScene(Vector3 lightDir, Vector3 light, Vector3 sky, Vector3 ground, Vector3 eye, Vector3 haze, float hazeFar)
+    {
+        Set(lightDirection, lightDir);
+        Set(lightColor, light);
+        Set(skyColor, sky);
+        Set(groundColor, ground);
+        Set(viewPosition, eye);
+        Set(hazeColor, haze);
+        Raylib.SetShaderValue(Shader, hazeDistance, hazeFar, ShaderUniformDataType.Float);
+    }
+
+    public void SetSurface(Vector3 emitted, bool isUnlit)
+    {
+        Set(emission, emitted);
+        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

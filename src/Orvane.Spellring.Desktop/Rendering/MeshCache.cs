@@ -1,0 +1,65 @@
+using Raylib_cs;
+using PlatformMesh = Orvane.Platform.Rendering.Mesh;
+
+namespace Orvane.Spellring.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's meshes, uploaded on first use and again when a mesh's data changes.
+/// Vertices are mirrored into raylib's space here, with the winding reversed so faces stay outward.
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    private readonly Dictionary<PlatformMesh, (Mesh Gpu, int Version)> meshes = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => meshes.Count;
+
+    public Mesh Get(PlatformMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
+        if (meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.Gpu);
+        var gpu = Upload(mesh);
+        meshes[mesh] = (gpu, mesh.Version);
+        return gpu;
+    }
+
+    private static Mesh Upload(PlatformMesh source)
+    {
+        // Expanded to one vertex per triangle corner: the meshes are faceted anyway, and this lifts raylib's
+        // 16-bit index limit.
+        var count = source.Indices.Length;
+        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        for (var corner = 0; corner < count; corner++)
+        {
+            // Corners 1 and 2 of each triangle swap places: mirroring turned the winding around.
+            var within = corner % 3;
+            var sourceCorner = within == 0 ? corner : within == 1 ? corner + 1 : corner - 1;
+            var index = source.Indices[sourceCorner];
+            var v = source.Vertices[index];
+            var n = source.Normals[index];
+            var c = source.Colors[index];
+            mesh.Vertices[corner * 3] = v.X;
+            mesh.Vertices[corner * 3 + 1] = v.Y;
+            mesh.Vertices[corner * 3 + 2] = -v.Z;
+            mesh.Normals[corner * 3] = n.X;
+            mesh.Normals[corner * 3 + 1] = n.Y;
+            mesh.Normals[corner * 3 + 2] = -n.Z;
+            mesh.Colors[corner * 4] = ToByte(c.R);
+            mesh.Colors[corner * 4 + 1] = ToByte(c.G);
+            mesh.Colors[corner * 4 + 2] = ToByte(c.B);
+            mesh.Colors[corner * 4 + 3] = ToByte(c.A);
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in meshes.Values) Raylib.UnloadMesh(gpu);
+        meshes.Clear();
+    }
+}

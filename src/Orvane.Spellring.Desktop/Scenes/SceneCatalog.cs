@@ -1,0 +1,21 @@
+using Orvane.Platform;
+using Orvane.Spellring.Desktop.Showcase;
+
+namespace Orvane.Spellring.Desktop.Scenes;
+
+/// <summary>The scenes the executable registers; add a scene here with one line.</summary>
+public static class SceneCatalog
+{
+    /// <summary>Started when no --scene is given, until the game has a title scene of its own.</summary>
+    public const string DefaultScene = ShowcaseScene.SceneName;
+
+    public static IReadOnlyList<IDesktopScene> All { get; } =
+    [
+        new ShowcaseScene(),
+    ];
+
+    public static void RegisterAll(Engine engine)
+    {
+        foreach (var scene in All) engine.Scenes.Register(scene.Name, scene.Build);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.Rendering;
+
+namespace Orvane.Spellring.Desktop.Showcase;
+
+/// <summary>The showcase arena: an octagonal stone floor on a grass field, low walls with gaps, pillars and props.</summary>
+internal static class ArenaBuilder
+{
+    public const float FloorRadius = 11f;
+    public static readonly Color FloorLight = Color.FromHex("#C7B593");
+    public static readonly Color FloorDark = Color.FromHex("#B09D7C");
+    public static readonly Color Grass = Color.FromHex("#6DB35C");
+
+    public static void Build()
+    {
+        var root = new SceneObject("Arena");
+        Add(root.Transform, "Grass", ProceduralMeshes.Plane(140, 140), new Material(Grass), new Vector3(0, -0.08f, 0));
+        Add(root.Transform, "Floor", Floor(), new Material(Color.White), Vector3.Zero);
+        Add(root.Transform, "Rim", ProceduralMeshes.Frustum("Rim", FloorRadius + 0.35f, FloorRadius + 0.15f, 0.5f, 8), new Material(Color.FromHex("#B9A680")),
+            new Vector3(0, -0.31f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 8));
+        Walls(root.Transform);
+        Props(root.Transform);
+    }
+
+    /// <summary>Octagon of tiles in two tones with a ring of darker border stones.</summary>
+    private static Mesh Floor()
+    {
+        var b = new MeshBuilder();
+        const float tile = 1.6f;
+        var half = (int)MathF.Ceiling(FloorRadius / tile);
+        for (var i = -half; i < half; i++)
+            for (var j = -half; j < half; j++)
+            {
+                var x0 = i * tile; var z0 = j * tile;
+                var center = new Vector2(x0 + tile / 2, z0 + tile / 2);
+                if (!InsideOctagon(center, FloorRadius - 0.9f)) continue;
+                b.Color = ((i + j) & 1) == 0 ? FloorLight : FloorDark;
+                const float gap = 0.05f;
+                b.Quad(new(x0 + gap, 0, z0 + gap), new(x0 + gap, 0, z0 + tile - gap), new(x0 + tile - gap, 0, z0 + tile - gap), new(x0 + tile - gap, 0, z0 + gap));
+            }
+        // Grout underneath shows through the gaps; the border fills the octagon's edge.
+        b.Color = Color.FromHex("#8C7B60");
+        for (var k = 0; k < 8; k++)
+        {
+            var a0 = MathF.PI / 8 + MathF.Tau * k / 8;
+            var a1 = MathF.PI / 8 + MathF.Tau * (k + 1) / 8;
+            var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * FloorRadius;
+            var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * FloorRadius;
+            b.Triangle(new Vector3(0, -0.04f, 0), p1 - Vector3.UnitY * 0.04f, p0 - Vector3.UnitY * 0.04f);
+        }
+        return b.Build("Arena Floor");
+    }
+
+    private static bool InsideOctagon(Vector2 p, float apothem)
+    {
+        for (var k = 0; k < 8; k++)
+        {
+            var a = MathF.Tau * k / 8;
+            if (p.X * MathF.Cos(a) + p.Y * MathF.Sin(a) > apothem) return false;
+        }
+        return true;
+    }
+
+    private static void Walls(Transform root)
+    {
+        var stone = new Material(Color.FromHex("#CFC6B4"));
+        var cap = new Material(Color.FromHex("#A99E8A"));
+        var wall = ProceduralMeshes.Box(new Vector3(1f, 0.7f, 0.6f));
+        var capMesh = ProceduralMeshes.Box(new Vector3(1.05f, 0.12f, 0.7f));
+        var pillar = ProceduralMeshes.Pillar(2.6f, 0.38f);
+        for (var k = 0; k < 8; k++)
+        {
+            var corner = MathF.PI / 8 + MathF.Tau * k / 8;
+            var position = new Vector3(MathF.Cos(corner), 0, MathF.Sin(corner)) * (FloorRadius + 0.1f);
+            Add(root, "Pillar", pillar, new Material(Color.White), position).AddComponent<BlobShadow>().Radius = 0.9f;
+            // Every other side has a wall with a gap in its middle.
+            if (k % 2 == 1) continue;
+            var next = MathF.PI / 8 + MathF.Tau * (k + 1) / 8;
+            var end = new Vector3(MathF.Cos(next), 0, MathF.Sin(next)) * (FloorRadius + 0.1f);
+            var along = end - position;
+            var yaw = MathF.Atan2(-along.Z, along.X);
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+            for (var s = 1; s < 8; s++)
+            {
+                if (s is 4) continue;
+                var p = position + along * (s / 8f);
+                Add(root, "Wall", wall, stone, p + new Vector3(0, 0.35f, 0), rotation);
+                Add(root, "Wall Cap", capMesh, cap, p + new Vector3(0, 0.76f, 0), rotation);
+            }
+        }
+    }
+
+    private static void Props(Transform root)
+    {
+        var random = new Random(11);
+        var white = new Material(Color.White);
+        var rockMaterial = new Material(Color.FromHex("#9EA3A8"));
+        for (var i = 0; i < 26; i++)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var distance = FloorRadius + 2.5f + (float)random.NextDouble() * 9f;
+            var position = new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+            var height = 2.6f + (float)random.NextDouble() * 2f;
+            var foliage = Color.Lerp(Color.FromHex("#3E9A57"), Color.FromHex("#5DB36A"), (float)random.NextDouble());
+            var tree = Add(root, "Tree", ProceduralMeshes.PineTree(height, foliage), white, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            tree.AddComponent<BlobShadow>().Radius = height * 0.35f;
+        }
+        for (var i = 0; i < 14; i++)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var distance = FloorRadius + 1.2f + (float)random.NextDouble() * 6f;
+            var scale = 0.6f + (float)random.NextDouble() * 0.9f;
+            var rock = Add(root, "Rock", ProceduralMeshes.Rock(i), rockMaterial, new Vector3(MathF.Cos(angle) * distance, 0.05f, MathF.Sin(angle) * distance),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            rock.Transform.LocalScale = new Vector3(scale);
+        }
+        // Crates and a rock inside give the fight cover to walk around.
+        var crate = ProceduralMeshes.Crate(1f);
+        foreach (var (x, z, yaw) in new[] { (-5.5f, 3.5f, 0.3f), (-4.6f, 4.3f, 1.1f), (5.2f, -4.8f, 0.7f), (6f, 2.5f, 0.1f) })
+            Add(root, "Crate", crate, white, new Vector3(x, 0, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw)).AddComponent<BlobShadow>().Radius = 0.85f;
+        var boulder = Add(root, "Boulder", ProceduralMeshes.Rock(99, 1f), rockMaterial, new Vector3(1.5f, 0.05f, 6.5f));
+        boulder.AddComponent<BlobShadow>().Radius = 1.3f;
+    }
+
+    private static SceneObject Add(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = position;
+        if (rotation is { } r) obj.Transform.LocalRotation = r;
+        obj.AddComponent<MeshRenderer>().Set(mesh, material);
+        return obj;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.Rendering;
+
+namespace Orvane.Spellring.Desktop.Showcase;
+
+/// <summary>Builds the showcase's projectiles, impacts and lingering areas for each element.</summary>
+internal static class ElementEffects
+{
+    private static readonly Mesh Orb = ProceduralMeshes.Sphere(0.2f, 10, 7);
+    private static readonly Mesh Shard = ProceduralMeshes.Crystal(0.14f, 0.6f);
+    private static readonly Mesh AreaDisc = ProceduralMeshes.Disc(1f, 32);
+    private static readonly Mesh AreaEdge = ProceduralMeshes.Ring(0.9f, 1f, 32);
+    private static readonly Mesh SpikeCrystal = ProceduralMeshes.Crystal(0.16f, 0.9f);
+
+    public static SceneObject Projectile(ShowcaseElement element, Vector3 position)
+    {
+        var palette = ElementPalette.Of(element);
+        var root = new SceneObject($"{element} Projectile");
+        root.Transform.Position = position;
+
+        var core = new SceneObject("Core", root.Transform);
+        var mesh = element == ShowcaseElement.Ice ? Shard : Orb;
+        core.AddComponent<MeshRenderer>().Set(mesh, new Material(palette.Core) { Emission = palette.Glow * 0.8f, Unlit = true });
+        if (element == ShowcaseElement.Ice)
+        {
+            core.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+            core.AddComponent<Spin>().DegreesPerSecond = 540f;
+        }
+
+        var halo = root.AddComponent<ParticleSystem>();
+        halo.StartSpeed = 0f;
+        halo.StartLifetime = 0.12f;
+        halo.EmissionRate = 50f;
+        halo.StartSize = element == ShowcaseElement.Thunder ? 1.4f : 1.1f;
+        halo.StartColor = palette.Glow.WithAlpha(0.55f);
+        halo.Sprite = ParticleSprite.Glow;
+
+        var trail = root.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.3f;
+        trail.StartWidth = 0.42f;
+        trail.StartColor = palette.Glow.WithAlpha(0.9f);
+        trail.EndColor = palette.Accent.WithAlpha(0f);
+
+        var sparks = new SceneObject("Sparks", root.Transform).AddComponent<ParticleSystem>();
+        sparks.SimulationSpace = SimulationSpace.World;
+        sparks.Sprite = palette.Sprite;
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.ShapeRadius = 0.2f;
+        sparks.EmissionRate = 45f;
+        sparks.StartLifetime = new FloatRange(0.25f, 0.5f);
+        sparks.StartSpeed = new FloatRange(0.2f, 1.2f);
+        sparks.StartSize = new FloatRange(0.2f, 0.4f);
+        sparks.StartColor = palette.Core;
+        sparks.StartColorVariant = palette.Accent;
+        sparks.ColorOverLifetime = Gradient.FadeOut;
+        sparks.SizeAtDeath = 0.2f;
+        sparks.StartRotation = new FloatRange(0f, 360f);
+        sparks.Blend = BlendMode.Alpha;
+        if (element == ShowcaseElement.Fire) sparks.GravityModifier = -0.15f;
+        if (element == ShowcaseElement.Thunder) sparks.VelocityStretch = 0.08f;
+        return root;
+    }
+
+    /// <summary>The burst where a projectile lands, and the area it leaves behind.</summary>
+    public static void Impact(ShowcaseElement element, Vector3 position)
+    {
+        var palette = ElementPalette.Of(element);
+        var burst = new SceneObject($"{element} Impact");
+        burst.Transform.Position = position;
+        var fade = burst.AddComponent<FadeAndDestroy>();
+        fade.Lifetime = 1.4f;
+        fade.FadeSeconds = 0.3f;
+        Burst(burst.Transform, palette.Sprite, palette.Core, palette.Accent, 28, new FloatRange(2f, 6f), new FloatRange(0.3f, 0.6f), element == ShowcaseElement.Thunder ? 0.06f : 0f, element == ShowcaseElement.Fire ? -0.2f : 0.6f, blend: BlendMode.Alpha);
+        Burst(burst.Transform, ParticleSprite.Glow, palette.Glow.WithAlpha(0.8f), palette.Glow.WithAlpha(0.8f), 3, new FloatRange(0f), new FloatRange(2.2f, 2.8f), 0f, 0f, 0.25f);
+        Burst(burst.Transform, ParticleSprite.Ring, palette.Core, palette.Glow, 1, new FloatRange(0f), new FloatRange(0.5f), 0f, 0f, 0.45f, sizeAtDeath: 7f);
+        Area(element, new Vector3(position.X, 0, position.Z));
+    }
+
+    private static void Burst(Transform parent, ParticleSprite sprite, Color color, Color variant, int count, FloatRange speed, FloatRange size,
+        float stretch, float gravity, float lifetime = 0.6f, float sizeAtDeath = 0.1f, BlendMode blend = BlendMode.Additive)
+    {
+        var system = new SceneObject("Burst", parent).AddComponent<ParticleSystem>();
+        system.Looping = false;
+        system.Duration = 0.1f;
+        system.EmissionRate = 0f;
+        system.Bursts.Add(new ParticleBurst(0f, count));
+        system.Shape = ParticleShape.Sphere;
+        system.ShapeRadius = 0.2f;
+        system.Sprite = sprite;
+        system.StartSpeed = speed;
+        system.StartSize = size;
+        system.StartLifetime = new FloatRange(lifetime * 0.7f, lifetime);
+        system.StartColor = color;
+        system.StartColorVariant = variant;
+        system.StartRotation = new FloatRange(0f, 360f);
+        system.ColorOverLifetime = Gradient.FadeOut;
+        system.SizeAtDeath = sizeAtDeath;
+        system.VelocityStretch = stretch;
+        system.GravityModifier = gravity;
+        system.Drag = 2f;
+        system.SimulationSpace = SimulationSpace.World;
+        system.Blend = blend;
+    }
+
+    /// <summary>A translucent disc with a brighter edge; each element adds its own shapes on top.</summary>
+    private static void Area(ShowcaseElement element, Vector3 position)
+    {
+        var palette = ElementPalette.Of(element);
+        var root = new SceneObject($"{element} Area");
+        root.Transform.Position = position + new Vector3(0, 0.03f, 0);
+        root.Transform.LocalScale = new Vector3(1.6f);
+        var fade = root.AddComponent<FadeAndDestroy>();
+        fade.Lifetime = 3.2f;
+        new SceneObject("Disc", root.Transform).AddComponent<MeshRenderer>()
+            .Set(AreaDisc, new Material(palette.Glow.WithAlpha(0.42f), BlendMode.Alpha) { Unlit = true });
+        var edge = new SceneObject("Edge", root.Transform);
+        edge.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
+        edge.AddComponent<MeshRenderer>().Set(AreaEdge, new Material(palette.Accent.WithAlpha(0.85f), BlendMode.Alpha) { Unlit = true, Emission = palette.Glow * 0.3f });
+
+        var rising = new SceneObject("Rising", root.Transform).AddComponent<ParticleSystem>();
+        rising.Shape = ParticleShape.Circle;
+        rising.ShapeRadius = 0.9f;
+        rising.Sprite = palette.Sprite;
+        rising.EmissionRate = 22f;
+        rising.StartLifetime = new FloatRange(0.6f, 1.1f);
+        rising.StartSpeed = new FloatRange(0.1f, 0.3f);
+        rising.StartSize = new FloatRange(0.25f, 0.45f);
+        rising.StartColor = palette.Core;
+        rising.StartColorVariant = palette.Accent;
+        rising.ColorOverLifetime = Gradient.FadeOut;
+        rising.StartRotation = new FloatRange(0f, 360f);
+        rising.GravityModifier = element == ShowcaseElement.Ice ? 0.02f : -0.12f;
+        rising.SimulationSpace = SimulationSpace.World;
+        rising.Blend = BlendMode.Alpha;
+
+        if (element == ShowcaseElement.Ice)
+        {
+            // Ice shows itself by shape too: frozen spikes stand in the area.
+            var crystal = new Material(palette.Core.WithAlpha(0.85f), BlendMode.Alpha) { Emission = palette.Glow * 0.35f };
+            for (var i = 0; i < 6; i++)
+            {
+                var angle = MathF.Tau * i / 6 + 0.3f;
+                var spike = new SceneObject("Spike", root.Transform);
+                spike.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 0.55f, 0.12f, MathF.Sin(angle) * 0.55f);
+                spike.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)), 0.45f);
+                spike.Transform.LocalScale = new Vector3(0.5f + 0.2f * (i % 3));
+                spike.AddComponent<MeshRenderer>().Set(SpikeCrystal, crystal);
+            }
+        }
+        if (element == ShowcaseElement.Thunder)
+        {
+            var pulse = new SceneObject("Pulse", root.Transform).AddComponent<ParticleSystem>();
+            pulse.Sprite = ParticleSprite.Ring;
+            pulse.EmissionRate = 2.5f;
+            pulse.StartSpeed = 0f;
+            pulse.StartLifetime = 0.7f;
+            pulse.StartSize = 0.6f;
+            pulse.SizeAtDeath = 3.2f;
+            pulse.StartColor = palette.Accent;
+            pulse.ColorOverLifetime = Gradient.FadeOut;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Orvane.Spellring.Desktop.Showcase;
+
+public enum ShowcaseElement { Ice, Fire, Thunder }

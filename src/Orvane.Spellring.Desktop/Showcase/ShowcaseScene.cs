@@ -1,0 +1,80 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.Models;
+using Orvane.Platform.Rendering;
+using Orvane.Spellring.Desktop.Scenes;
+
+namespace Orvane.Spellring.Desktop.Showcase;
+
+/// <summary>
+/// A finished-looking fight without the game's rules: six mages walk and cast the three elements at each
+/// other inside a shrinking ring, and one of them falls.
+/// </summary>
+public sealed class ShowcaseScene : IDesktopScene
+{
+    public const string SceneName = "showcase";
+
+    public static readonly MageLook[] Looks =
+    [
+        new() { Robe = Color.FromHex("#2F6FE0"), Hat = Color.FromHex("#244FB0"), Trim = Color.FromHex("#F2C94C"), Gem = Color.FromHex("#7FE7FF"), HatStyle = HatStyle.Pointed, StaffStyle = StaffStyle.Crystal },
+        new() { Robe = Color.FromHex("#D8402F"), Hat = Color.FromHex("#A82A22"), Trim = Color.FromHex("#FFD27A"), Gem = Color.FromHex("#FF8A2A"), HatStyle = HatStyle.Wide, StaffStyle = StaffStyle.Orb, Build = 1.12f },
+        new() { Robe = Color.FromHex("#7B4FD0"), Hat = Color.FromHex("#5A36A6"), Trim = Color.FromHex("#FFE45C"), Gem = Color.FromHex("#FFE45C"), HatStyle = HatStyle.Hood, StaffStyle = StaffStyle.Ring },
+        new() { Robe = Color.FromHex("#2FA86A"), Hat = Color.FromHex("#23804F"), Trim = Color.FromHex("#E9F2F2"), Gem = Color.FromHex("#BFF7FF"), HatStyle = HatStyle.Pointed, StaffStyle = StaffStyle.Orb, Beard = true, Build = 1.05f },
+        new() { Robe = Color.FromHex("#F08A24"), Hat = Color.FromHex("#C4661A"), Trim = Color.FromHex("#5A2E1A"), Gem = Color.FromHex("#FF5A2A"), HatStyle = HatStyle.Crown, StaffStyle = StaffStyle.Crystal, Build = 0.92f },
+        new() { Robe = Color.FromHex("#E8E8F0"), Hat = Color.FromHex("#B8C4D8"), Trim = Color.FromHex("#6FD6FF"), Gem = Color.FromHex("#C98BFF"), HatStyle = HatStyle.Wide, StaffStyle = StaffStyle.Ring, Beard = true },
+    ];
+
+    public string Name => SceneName;
+
+    public void Build(Scene scene)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.ClearColor = Color.FromHex("#9FD0F0");
+        cameraObject.Transform.Position = new Vector3(-10.5f, 13.5f, -10.5f);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, 0.5f));
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, 0.7f));
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromHex("#FFF1DA");
+        light.Intensity = 0.8f;
+        var ambient = sun.AddComponent<AmbientLight>();
+        ambient.SkyColor = Color.FromHex("#CFE4FF");
+        ambient.GroundColor = Color.FromHex("#A89880");
+        ambient.Intensity = 0.6f;
+
+        ArenaBuilder.Build();
+
+        ShrinkingRing.Create();
+
+        var mages = new List<ShowcaseMage>();
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            var angle = MathF.Tau * i / Looks.Length + 0.4f;
+            var unit = new SceneObject($"Mage {i + 1}");
+            unit.Transform.Position = new Vector3(MathF.Cos(angle) * 5.5f, 0, MathF.Sin(angle) * 5.5f);
+            unit.Transform.Rotation = MathUtil.LookRotation(-unit.Transform.Position);
+            var shadow = unit.AddComponent<BlobShadow>();
+            shadow.Radius = 1f;
+            shadow.Opacity = 0.5f;
+            var mage = unit.AddComponent<ShowcaseMage>();
+            mage.Model = MageModelBuilder.Build(unit.Transform, Looks[i]);
+            mage.Element = (ShowcaseElement)(i % 3);
+            mage.Seed = 100 + i;
+            mage.FirstCast = 0.25f + 0.2f * i;
+            mage.Fell += (fallen, direction) =>
+            {
+                var fall = fallen.SceneObject.AddComponent<FallOver>();
+                fall.Model = fallen.Model;
+                fall.Begin(direction);
+            };
+            mages.Add(mage);
+        }
+        foreach (var mage in mages) mage.Others.AddRange(mages.Where(m => m != mage));
+        // The thunder mage's first bolt fells the white mage across the arena.
+        mages[2].FirstVictim = mages[5];
+        mages[2].FirstCast = 0.4f;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Orvane.Platform.Physics;
+using static Orvane.Platform.Tests.Physics.PhysicsScene;
+
+namespace Orvane.Platform.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void Trigger_ReportsEnterStayExit_WhenABodyPassesThrough()
+    {
+        using var host = Host();
+        var area = Sphere("Area", Vector3.Zero, radius: 1f, trigger: true);
+        var areaLog = Record(area);
+        var mover = Sphere("Mover", new Vector3(-3f, 0f, 0f), radius: 0.5f);
+        Kinematic(mover);
+        var moverLog = Record(mover);
+
+        // 0.5 per step: touching from x = -1.5 to x = 1.5 exclusive.
+        for (var i = 0; i < 12; i++)
+        {
+            mover.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            host.Step();
+        }
+
+        string[] expected = ["enter Mover", "stay Mover", "stay Mover", "stay Mover", "stay Mover", "exit Mover"];
+        Assert.Equal(expected, areaLog.Events);
+        Assert.Equal(expected.Select(e => e.Replace("Mover", "Area")), moverLog.Events);
+    }
+
+    [Fact]
+    public void Trigger_ReportsEnterOnNextStep_WhenActivatedInsideAnother()
+    {
+        using var host = Host();
+        var area = Sphere("Area", Vector3.Zero, radius: 2f, trigger: true);
+        var areaLog = Record(area);
+        var unit = Sphere("Unit", new Vector3(0.5f, 0f, 0f), trigger: true);
+        unit.SceneObject.SetActive(false);
+        var unitLog = Record(unit);
+        host.Step(3);
+        Assert.Empty(areaLog.Events);
+
+        unit.SceneObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(["enter Unit"], areaLog.Events);
+        Assert.Equal(["enter Area"], unitLog.Events);
+        host.Step();
+        Assert.Equal(["enter Unit", "stay Unit"], areaLog.Events);
+    }
+
+    // Destruction takes effect at the end of the frame, after that frame's physics step has seen the pair once more.
+    [Theory]
+    [InlineData("deactivate", new[] { "enter Unit", "exit Unit" })]
+    [InlineData("disable collider", new[] { "enter Unit", "exit Unit" })]
+    [InlineData("destroy", new[] { "enter Unit", "stay Unit", "exit Unit" })]
+    public void Trigger_SendsExitToTheSurvivorOnly_WhenTheOtherLeavesTheWorld(string howItLeaves, string[] expected)
+    {
+        using var host = Host();
+        var area = Sphere("Area", Vector3.Zero, radius: 2f, trigger: true);
+        var areaLog = Record(area);
+        var unit = Sphere("Unit", Vector3.Zero);
+        Kinematic(unit);
+        var unitLog = Record(unit);
+        host.Step();
+
+        switch (howItLeaves)
+        {
+            case "deactivate": unit.SceneObject.SetActive(false); break;
+            case "disable collider": unit.Enabled = false; break;
+            default: SceneObject.Destroy(unit.SceneObject); break;
+        }
+        host.Step(2);
+
+        Assert.Equal(expected, areaLog.Events);
+        Assert.Equal(expected.Length - 1, unitLog.Events.Count);
+        Assert.DoesNotContain("exit Area", unitLog.Events);
+    }
+
+    [Fact]
+    public void Trigger_ReportsEnterAgain_WhenReactivatedInside()
+    {
+        using var host = Host();
+        var area = Sphere("Area", Vector3.Zero, radius: 2f, trigger: true);
+        var areaLog = Record(area);
+        var unit = Sphere("Unit", Vector3.Zero);
+        host.Step();
+        unit.SceneObject.SetActive(false);
+        host.Step();
+        unit.SceneObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(["enter Unit", "exit Unit", "enter Unit"], areaLog.Events);
+    }
+
+    [Fact]
+    public void Trigger_ReachesTheBodysObject_WhenTheColliderIsOnAChild()
+    {
+        using var host = Host();
+        var unit = new SceneObject("Unit");
+        Kinematic(unit.AddComponent<SphereCollider>());
+        var unitLog = unit.AddComponent<ContactRecorder>();
+        var hand = new SceneObject("Hand", unit.Transform);
+        hand.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        var handCollider = hand.AddComponent<SphereCollider>();
+        handCollider.IsTrigger = true;
+        var handLog = hand.AddComponent<ContactRecorder>();
+        Sphere("Prop", new Vector3(0f, 0f, 3.2f));
+
+        host.Step();
+
+        Assert.Same(unit.GetComponent<Rigidbody>(), handCollider.AttachedRigidbody);
+        Assert.Equal(["enter Prop"], handLog.Events);
+        Assert.Equal(["enter Prop"], unitLog.Events);
+    }
+
+    [Theory]
+    [InlineData("Pickup", "Unit", true)]
+    [InlineData("Pickup", "Projectile", false)]
+    [InlineData("Area", "Unit", true)]
+    [InlineData("Area", "Prop", false)]
+    [InlineData("Projectile", "Unit", true)]
+    [InlineData("Projectile", "Projectile", false)]
+    [InlineData("Interact", "Unit", true)]
+    [InlineData("Default", "Prop", true)]
+    public void Trigger_FollowsTheCollisionMatrix(string triggerLayer, string otherLayer, bool reported)
+    {
+        using var host = Host();
+        var trigger = Sphere("Trigger", Vector3.Zero, trigger: true, layer: triggerLayer);
+        var log = Record(trigger);
+        Kinematic(Sphere("Other", new Vector3(0.3f, 0f, 0f), layer: otherLayer));
+
+        host.Step();
+
+        Assert.Equal(reported ? ["enter Other"] : [], log.Events);
+    }
+
+    [Fact]
+    public void CollisionMatrix_StopsContacts_WhenALayerPairIsTurnedOff()
+    {
+        using var host = Host();
+        var trigger = Sphere("Trigger", Vector3.Zero, trigger: true, layer: "Unit");
+        var log = Record(trigger);
+        PhysicsWorld.For(host.Engine).CollisionMatrix.Set(LayerMask.Unit, LayerMask.Prop, false);
+        Sphere("Other", new Vector3(0.3f, 0f, 0f), layer: "Prop");
+
+        host.Step();
+
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void Collision_GivesTheWallNormal_ThatABouncingBodyReflectsOn()
+    {
+        using var host = Host();
+        var wall = Box("Wall", new Vector3(5f, 0f, 0f), new Vector3(1f, 4f, 20f));
+        var wallLog = Record(wall);
+        var ball = Sphere("Ball", Vector3.Zero, radius: 0.5f);
+        Kinematic(ball);
+        var ballLog = Record(ball);
+        var forward = Vector3.Normalize(new Vector3(1f, 0f, 0.5f));
+
+        for (var i = 0; i < 100 && ballLog.Collisions.Count == 0; i++)
+        {
+            ball.Transform.Position += forward * 0.1f;
+            host.Step();
+        }
+
+        var contact = Assert.Single(ballLog.Collisions);
+        Assert.Same(ball, contact.Collider);
+        Assert.Same(wall, contact.OtherCollider);
+        AssertNear(new Vector3(-1f, 0f, 0f), contact.Normal, 0.05f);
+        Assert.InRange(contact.Point.X, 4.2f, 4.7f);
+        var bounced = Vector3.Reflect(forward, contact.Normal);
+        AssertNear(Vector3.Normalize(new Vector3(-1f, 0f, 0.5f)), bounced, 0.05f);
+        AssertNear(new Vector3(1f, 0f, 0f), Assert.Single(wallLog.Collisions).Normal, 0.05f);
+    }
+
+    [Fact]
+    public void Collision_ReportsEnterOnce_WhileBodiesStayInTouch()
+    {
+        using var host = Host();
+        var wall = Box("Wall", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        var ball = Sphere("Ball", new Vector3(1.2f, 0f, 0f));
+        Kinematic(ball);
+        var log = Record(ball);
+
+        for (var i = 0; i < 5; i++)
+        {
+            ball.Transform.Position += new Vector3(0f, 0.01f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(["hit Wall"], log.Events);
+    }
+
+    [Fact]
+    public void Collision_IsNotReported_BetweenTwoStaticColliders()
+    {
+        using var host = Host();
+        var a = Box("A", Vector3.Zero, Vector3.One);
+        var log = Record(a);
+        var b = Box("B", new Vector3(3f, 0f, 0f), Vector3.One);
+        host.Step();
+        b.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        host.Step();
+
+        Assert.Empty(log.Events);
+    }
+
+    [Fact]
+    public void Contacts_IgnoreCollidersOfTheSameBody()
+    {
+        using var host = Host();
+        var unit = new SceneObject("Unit");
+        unit.AddComponent<CapsuleCollider>();
+        var melee = unit.AddComponent<SphereCollider>();
+        melee.IsTrigger = true;
+        melee.Radius = 1f;
+        var log = unit.AddComponent<ContactRecorder>();
+        host.Step(2);
+
+        Assert.Empty(log.Events);
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+}
