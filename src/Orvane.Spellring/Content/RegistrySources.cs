@@ -16,9 +16,16 @@ public static class RegistrySources
     public static void Register(Engine engine)
     {
         ManagerAssets.Register(() => From(engine, c => new AbilityManager(c.All<Ability>())));
-        ManagerAssets.Register(() => From(engine, c => new CharacterManager(c.All<Character>())));
+        ManagerAssets.Register(() => From(engine, c => BuildCharacters(engine, c)));
         ManagerAssets.Register(() => From(engine, c => MagicManagerRecipe.Build(engine, c.All<MagicDefinition>())));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
+    }
+
+    private static CharacterManager BuildCharacters(Engine engine, ContentRegistry content)
+    {
+        var manager = new CharacterManager(content.All<Character>());
+        foreach (var character in manager.Characters) character.Model = CharacterModelRecipe.Build(engine, character);
+        return manager;
     }
 
     private static IEnumerable<T> From<T>(Engine engine, Func<ContentRegistry, T> build) =>
