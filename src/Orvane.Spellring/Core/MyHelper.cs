@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
@@ -14,6 +15,58 @@ namespace Orvane.Spellring.Core;
 public static class MyHelper
 {
     private const float PushStopPower = 0.01f;
+    private const int NavMeshAttempts = 30;
+
+    /// <summary>A random point of the box around <paramref name="center"/> moved onto the navigation mesh; false and the zero point after 30 misses.</summary>
+    public static bool RandomSquarePointOnNavMesh(Vector3 center, Vector3 halfSize, float hitDistance, out Vector3 result)
+    {
+        for (var i = 0; i < NavMeshAttempts; i++)
+        {
+            var p = center + new Vector3(
+                GameRandom.Range(-halfSize.X, halfSize.X),
+                GameRandom.Range(-halfSize.Y, halfSize.Y),
+                GameRandom.Range(-halfSize.Z, halfSize.Z));
+            if (NavMesh.SamplePosition(p, hitDistance, out var hit))
+            {
+                result = hit.Position;
+                return true;
+            }
+        }
+        result = Vector3.Zero;
+        return false;
+    }
+
+    /// <summary>A random point of the sphere around <paramref name="center"/> moved onto the navigation mesh; false and the zero point after 30 misses.</summary>
+    public static bool RandomPointOnNavMesh(Vector3 center, float range, float hitDistance, out Vector3 result)
+    {
+        for (var i = 0; i < NavMeshAttempts; i++)
+        {
+            var p = center + GameRandom.InsideUnitSphere * range;
+            if (NavMesh.SamplePosition(p, hitDistance, out var hit))
+            {
+                result = hit.Position;
+                return true;
+            }
+        }
+        result = Vector3.Zero;
+        return false;
+    }
+
+    /// <summary>
+    /// A point on a triangle of the navigation mesh chosen uniformly; within the triangle the point leans toward
+    /// its third corner. Opponents are placed and pick wander targets this way. The zero point when there is no mesh.
+    /// </summary>
+    public static Vector3 RandomPointOnNavMeshV2()
+    {
+        var triangulation = NavMesh.CalculateTriangulation();
+        if (triangulation.TriangleCount == 0) return Vector3.Zero;
+        var triangle = GameRandom.Range(0, triangulation.TriangleCount);
+        var a = triangulation.Vertices[triangulation.Indices[triangle * 3]];
+        var b = triangulation.Vertices[triangulation.Indices[triangle * 3 + 1]];
+        var c = triangulation.Vertices[triangulation.Indices[triangle * 3 + 2]];
+        var q = a + (b - a) * GameRandom.Value;
+        return q + (c - q) * GameRandom.Value;
+    }
 
     /// <summary>
     /// The nearest unit strictly inside the radius; on equal distance the earlier one. Callers filter out dead
