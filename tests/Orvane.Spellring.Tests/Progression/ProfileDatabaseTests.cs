@@ -127,7 +127,11 @@ public class ProfileDatabaseTests : IDisposable
     [Fact]
     public void AnalyticsEvents_AreStoredWithTypedParameters_AndKeptAcrossRuns()
     {
-        Run((profile, _) => UserStatistics.OnPlayStart(profile.CurrentCharacterName.Value));
+        Run((profile, _) =>
+        {
+            Assert.Matches("^Player#[0-9]+$", profile.PlayerName.Value);
+            UserStatistics.OnPlayStart(profile.CurrentCharacterName.Value);
+        });
         Run((_, _) => UserStatistics.OnPlayerKill(new DieEvent(new HitEvent(new DamageEvent(null, 12.5f, true, 0f, default, default, true), null!, 0f))));
 
         var events = StoredEvents();
