@@ -179,7 +179,7 @@ public sealed class NavMeshAgent : Component
 
     private void Plan()
     {
-        NavMeshWorld.CalculatePath(mesh!, position, triangle, destination, path);
+        NavMeshWorld.CalculatePath(mesh!, position, destination, path);
         plannedVersion = world!.Version;
         cornerIndex = 1;
         following = path.CornerCount > 1;

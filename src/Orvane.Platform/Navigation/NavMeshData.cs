@@ -15,7 +15,7 @@ public sealed class NavMeshData
     private int stamp;
     private NavMeshPathfinder? pathfinder;
 
-    internal NavMeshData(Vector2[] vertices, int[] corners, int[] neighbours, float height, float cellSize)
+    internal NavMeshData(Vector2[] vertices, int[] corners, int[] neighbours, float height, float cellSize, NavMeshData? routing = null)
     {
         Vertices = vertices;
         Corners = corners;
@@ -29,6 +29,7 @@ public sealed class NavMeshData
             Area += Cross(a, b, c) * 0.5f;
         }
         Grid = new NavMeshGrid(vertices, corners, cellSize);
+        Routing = routing ?? this;
         visitStamp = new int[TriangleCount];
     }
 
@@ -44,6 +45,8 @@ public sealed class NavMeshData
     /// <summary>Per triangle, the triangle across edge i (corner i to corner i + 1), or -1 at the mesh's boundary.</summary>
     internal int[] Neighbours { get; }
     internal Vector2[] Centroids { get; }
+    /// <summary>The same area triangulated without inner points, where paths are planned.</summary>
+    internal NavMeshData Routing { get; }
     internal NavMeshGrid Grid { get; }
     internal NavMeshPathfinder Pathfinder => pathfinder ??= new NavMeshPathfinder(this);
 
