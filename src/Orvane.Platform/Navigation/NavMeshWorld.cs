@@ -110,7 +110,7 @@ public sealed class NavMeshWorld
     }
 
     /// <summary>
-    /// Walks the mesh from <paramref name="from"/> toward <paramref name="to"/>; true when an edge of the mesh
+    /// Walks the mesh from <paramref name="from"/> (moved onto the nearest mesh) toward <paramref name="to"/>; true when an edge of the mesh
     /// blocks the way (the hit is where, with the edge's normal), false when the end is reached.
     /// </summary>
     public bool Raycast(Vector3 from, Vector3 to, out NavMeshHit hit)
