@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Orvane.Platform;
-using Orvane.Platform.Rendering;
+using Orvane.Platform.Input;
+using Orvane.Platform.Storage;
 using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
 using Raylib_cs;
@@ -31,7 +33,18 @@ public sealed class GameWindow
             return 2;
         }
 
-        using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount });
+        ProfileSession profile;
+        try
+        {
+            profile = ProfileSession.Open(options.ProfileDirectory);
+        }
+        catch (Exception e) when (e is ProfileInUseException or StorageException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var _ = profile;
+        using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -43,6 +56,7 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         if (options.Fullscreen) ToggleFullscreen();
+        engine.Input.Device = new RaylibInputDevice();
 
         var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
         Orvane.Platform.Rendering.Audio.Muted = options.Mute;
@@ -55,7 +69,7 @@ public sealed class GameWindow
         {
             SceneCatalog.RegisterAll(engine);
             engine.Scenes.LoadAsync(sceneName);
-            Loop(engine, world, debug, overlays);
+            if (!Loop(engine, world, debug, overlays)) return 1;
         }
         finally
         {
@@ -68,7 +82,8 @@ public sealed class GameWindow
         return 0;
     }
 
-    private void Loop(Engine engine, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the screenshot failed.</summary>
+    private bool Loop(Engine engine, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
     {
         var frame = 0;
         var targetFrameRate = int.MinValue;
@@ -80,13 +95,13 @@ public sealed class GameWindow
                 targetFrameRate = engine.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
             }
-            HandleWindowKeys(debug);
 
             // A run of a set number of frames steps fixed frame times, so its last frame shows the same scene on any machine.
             var delta = options.Frames is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
             clock.Restart();
             engine.Step(delta);
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
+            HandleWindowKeys(engine.Input, debug);
 
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();
@@ -97,17 +112,18 @@ public sealed class GameWindow
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
             frame++;
-            var last = options.Frames is { } frames && frame >= frames;
-            if (last && options.Screenshot is { } path) SaveScreenshot(path);
+            var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested;
+            var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
-            if (last) break;
+            if (last) return saved;
         }
+        return true;
     }
 
-    private static void HandleWindowKeys(DebugOverlay debug)
+    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F9)) debug.Visible = !debug.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (input.WasKeyPressedThisFrame(Key.F9)) debug.Visible = !debug.Visible;
+        if (input.WasKeyPressedThisFrame(Key.F11)) ToggleFullscreen();
     }
 
     private static void ToggleFullscreen()
@@ -117,7 +133,7 @@ public sealed class GameWindow
     }
 
     /// <summary>Reads the frame before it is shown, so the PNG is exactly the last frame.</summary>
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
@@ -127,5 +143,6 @@ public sealed class GameWindow
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"Screenshot saved to {full}");
         else Log.Error($"The screenshot could not be written to {full}.");
+        return saved;
     }
 }

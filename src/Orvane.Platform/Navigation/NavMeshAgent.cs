@@ -86,6 +86,7 @@ public sealed class NavMeshAgent : Component
         destination = target;
         hasDestination = true;
         if (!IsOnNavMesh) return false;
+        if (updatePosition) FollowTransform();
         Plan();
         return path.Status != NavMeshPathStatus.Invalid;
     }
@@ -112,6 +113,8 @@ public sealed class NavMeshAgent : Component
     public void Move(Vector3 offset)
     {
         if (mesh is null) return;
+        // A knock-back may have moved the object since the agent last wrote it; keep that move too.
+        if (updatePosition) FollowTransform();
         position = mesh.Slide(position, ref triangle, new Vector2(offset.X, offset.Z));
         checkWayAhead = true;
         if (updatePosition) WriteTransform();

@@ -69,7 +69,11 @@ public abstract class Collider : Component
 
     internal abstract ShapeDimensions Dimensions(Vector3 lossyScale);
 
-    protected void ShapeChanged() => ShapeDirty = true;
+    protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        World?.Reshape(this);
+    }
 
     // Disabling, deactivating or destroying a collider takes it out of the world at once: queries stop seeing it,
     // and every contact it had ends. The colliders it was touching get OnTriggerExit (for trigger pairs) on the next

@@ -45,16 +45,20 @@ public sealed class ObjectPool
         return obj;
     }
 
-    /// <summary>Returns a copy to the pool now, or after a scaled delay. Objects not from the pool are destroyed.</summary>
-    public void Despawn(SceneObject obj, float delay = 0f)
+    /// <summary>
+    /// Returns the pooled copy that holds <paramref name="part"/> (the copy itself or any object in it) now, or after a
+    /// scaled delay. Objects not from the pool are destroyed.
+    /// </summary>
+    public void Despawn(SceneObject part, float delay = 0f)
     {
-        if (obj.IsDestroyed) return;
-        var entry = obj.PoolEntry;
-        if (entry is null)
+        if (part.IsDestroyed) return;
+        var obj = PooledCopyHolding(part);
+        if (obj is null)
         {
-            SceneObject.Destroy(obj, delay);
+            SceneObject.Destroy(part, delay);
             return;
         }
+        var entry = obj.PoolEntry!;
         if (!entry.Spawned) return;
         if (delay > 0f)
         {
@@ -82,6 +86,13 @@ public sealed class ObjectPool
             timed.RemoveAt(i);
             Despawn(obj);
         }
+    }
+
+    private static SceneObject? PooledCopyHolding(SceneObject part)
+    {
+        for (var t = part.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.PoolEntry is not null) return t.SceneObject;
+        return null;
     }
 
     private SceneObject? TakeFree(SceneObject prototype)

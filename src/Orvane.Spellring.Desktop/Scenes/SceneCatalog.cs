@@ -12,6 +12,7 @@ public static class SceneCatalog
     public static IReadOnlyList<IDesktopScene> All { get; } =
     [
         new ShowcaseScene(),
+        new AxesScene(),
     ];
 
     public static void RegisterAll(Engine engine)

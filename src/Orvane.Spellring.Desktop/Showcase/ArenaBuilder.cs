@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
 
 namespace Orvane.Spellring.Desktop.Showcase;
@@ -16,7 +17,10 @@ internal static class ArenaBuilder
     {
         var root = new SceneObject("Arena");
         Add(root.Transform, "Grass", ProceduralMeshes.Plane(140, 140), new Material(Grass), new Vector3(0, -0.08f, 0));
-        Add(root.Transform, "Floor", Floor(), new Material(Color.White), Vector3.Zero);
+        var floor = Add(root.Transform, "Floor", Floor(), new Material(Color.White), Vector3.Zero);
+        var ground = floor.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(FloorRadius * 2.4f, 1f, FloorRadius * 2.4f);
+        ground.Center = new Vector3(0, -0.5f, 0);
         Add(root.Transform, "Rim", ProceduralMeshes.Frustum("Rim", FloorRadius + 0.35f, FloorRadius + 0.15f, 0.5f, 8), new Material(Color.FromHex("#B9A680")),
             new Vector3(0, -0.31f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 8));
         Walls(root.Transform);

@@ -66,9 +66,9 @@ public sealed class ShowcaseScene : IDesktopScene
             mage.FirstCast = 0.25f + 0.2f * i;
             mage.Fell += (fallen, direction) =>
             {
-                var fall = fallen.SceneObject.AddComponent<FallOver>();
-                fall.Model = fallen.Model;
-                fall.Begin(direction);
+                // As a unit's death does it: thrown away from the hit and slightly up.
+                var n = Vector3.Normalize(direction with { Y = 1f });
+                fallen.Model.Ragdoll.SetFalling(new Vector3(n.X * 5f, 1f, n.Z * 5f));
             };
             mages.Add(mage);
         }

@@ -4,6 +4,8 @@ using Orvane.Platform.Content;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Content;
@@ -20,6 +22,8 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => BuildCharacters(engine, c)));
         ManagerAssets.Register(() => From(engine, c => BuildMagics(engine, c)));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
+        ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
+        ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.

@@ -12,7 +12,7 @@ using Unit = Orvane.Spellring.Units.Unit;
 namespace Orvane.Spellring.Core;
 
 /// <summary>Small game-wide operations: nearest units, knock-back, countdowns, effect durations and texts.</summary>
-public static class MyHelper
+public static partial class MyHelper
 {
     private const float PushStopPower = 0.01f;
     private const int NavMeshAttempts = 30;

@@ -223,6 +223,10 @@ public class InputSystemTests
         Assert.Throws<ArgumentException>(() => input.AddAction("Dash", InputActionKind.Button));
         var missing = Assert.Throws<KeyNotFoundException>(() => input.GetAction("Jump"));
         Assert.Contains("'Jump'", missing.Message);
+
+        Assert.True(input.RemoveAction(dash));
+        Assert.Null(input.FindAction("Dash"));
+        Assert.False(input.RemoveAction(dash));
     }
 
     private sealed class DeveloperKeyWatcher : Component
