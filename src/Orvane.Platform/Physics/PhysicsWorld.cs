@@ -325,6 +325,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
 
     internal void CollisionsToggled(Rigidbody body)
     {
+        if (body.Body is null) return;
+        // A kinematic body without collisions is not kept on its transform; it jumps back there rather than
+        // sweeping across the arena at once.
+        if (body.IsKinematic && body.DetectCollisions)
+        {
+            TeleportToTransform(body);
+            body.Body.Velocity = JVector.Zero;
+            body.LastStepPosition = body.WrittenPosition;
+        }
         foreach (var collider in body.Colliders) collider.ShapeDirty = true;
         MarkMoved(body);
         UpdateActivity(body);
