@@ -159,6 +159,21 @@ public class RigidbodyTests
         Assert.NotEqual(drawn.Color, shapes.Single(s => s.Kind == ColliderShapeKind.Sphere).Color);
     }
 
+    [Fact]
+    public void ColliderBounds_FollowScaleRotationAndCentre()
+    {
+        using var host = Host();
+        var box = Box("Crate", new Vector3(1f, 0f, 0f), new Vector3(1f, 2f, 4f));
+        box.Center = new Vector3(0f, 1f, 0f);
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+
+        var bounds = box.Bounds;
+
+        AssertNear(new Vector3(1f, 2f, 0f), bounds.Center, 1e-4f);
+        AssertNear(new Vector3(4f, 2f, 1f), bounds.Extents, 1e-4f);
+    }
+
     private static Rigidbody FloatingBody(string name, Vector3 position)
     {
         var body = Sphere(name, position).SceneObject.AddComponent<Rigidbody>();
