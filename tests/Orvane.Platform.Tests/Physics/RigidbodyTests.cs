@@ -49,6 +49,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void DynamicBody_FallsWithoutColliders_AndTakesOneAddedLater()
+    {
+        using var host = Host();
+        var rock = new SceneObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 10f, 0f);
+        var body = rock.AddComponent<Rigidbody>();
+        body.Mass = 3f;
+        host.StepSeconds(0.2f);
+        Assert.True(rock.Transform.Position.Y < 10f);
+
+        var collider = rock.AddComponent<SphereCollider>();
+        host.Step();
+
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.Equal(3f, body.Mass);
+        Assert.True(PhysicsWorld.For(host.Engine).Raycast(rock.Transform.Position + new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Same(collider, hit.Collider);
+    }
+
+    [Fact]
     public void DynamicBody_Floats_WithoutGravity()
     {
         using var host = Host();
