@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -60,7 +59,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         foreach (var (key, _) in pairs)
         {
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
-            // The broad phase now and then skips a pair for a step (while its tables grow): a pair that touched
+            // The broad phase now and then leaves a pair out for a step: a pair that touched
             // before is looked at again rather than ended on its word.
             if (pair.Stamp != stamp && (pair.A.MovedSinceContacts || pair.B.MovedSinceContacts) && !StillTouching(pair.A, pair.B))
             {
