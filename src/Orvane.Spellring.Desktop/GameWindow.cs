@@ -39,6 +39,14 @@ public sealed class GameWindow
             return 2;
         }
 
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib does not survive opening a window without a display; say so instead of crashing.
+            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Without a desktop, run under xvfb-run -a.");
+            return 1;
+        }
+
         ProfileSession profile;
         try
         {
