@@ -5,6 +5,7 @@ using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
+using Orvane.Spellring.Desktop.UiRendering;
 using Raylib_cs;
 
 namespace Orvane.Spellring.Desktop;
@@ -32,6 +33,7 @@ public sealed class GameWindow
         }
 
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount });
+        UiStartup.LoadLanguages(options.Language);
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);

@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Spellring.Desktop.Showcase;
+using Orvane.Spellring.Desktop.UiShowcase;
 
 namespace Orvane.Spellring.Desktop.Scenes;
 
@@ -12,6 +13,7 @@ public static class SceneCatalog
     public static IReadOnlyList<IDesktopScene> All { get; } =
     [
         new ShowcaseScene(),
+        new UiShowcaseScene(),
     ];
 
     public static void RegisterAll(Engine engine)
