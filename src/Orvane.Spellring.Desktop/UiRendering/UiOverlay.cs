@@ -19,9 +19,10 @@ public sealed class UiOverlay : IScreenOverlay
     public UiOverlay()
     {
         fonts = new UiFonts(ContentRegistry.FindContentRoot());
-        renderer = new UiRenderer(fonts);
+        var measurer = new FontTextMeasurer(fonts);
+        renderer = new UiRenderer(fonts, measurer);
         previousMeasurer = TextMeasurement.Measurer;
-        TextMeasurement.Measurer = new FontTextMeasurer(fonts);
+        TextMeasurement.Measurer = measurer;
     }
 
     /// <summary>Above the world and its effects, below the debug overlay.</summary>

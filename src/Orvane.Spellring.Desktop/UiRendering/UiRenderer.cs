@@ -14,11 +14,16 @@ namespace Orvane.Spellring.Desktop.UiRendering;
 internal sealed class UiRenderer : IDisposable
 {
     private readonly UiFonts fonts;
+    private readonly FontTextMeasurer measurer;
     private readonly UiPanelShader panels = new();
     private readonly SpriteTextureCache sprites = new();
     private UiRect? clip;
 
-    public UiRenderer(UiFonts fonts) => this.fonts = fonts;
+    public UiRenderer(UiFonts fonts, FontTextMeasurer measurer)
+    {
+        this.fonts = fonts;
+        this.measurer = measurer;
+    }
 
     public int DrawCalls => panels.DrawCalls;
 
@@ -138,13 +143,24 @@ internal sealed class UiRenderer : IDisposable
                 if (label.ShadowColor is { } shadowColor)
                 {
                     var shadow = shadowColor.WithAlpha(shadowColor.A * color.A);
-                    Raylib.DrawTextEx(font, run.Text, position + label.ShadowOffset * scale, size, 0f, ToRaylib(shadow));
+                    DrawRun(font, run, position + label.ShadowOffset * scale, size, ToRaylib(shadow));
                 }
                 var runColor = run.Color is { } tagged ? (tagged * label.Tint).WithAlpha(tagged.A * label.Tint.A * groupAlpha) : color;
-                Raylib.DrawTextEx(font, run.Text, position, size, 0f, ToRaylib(runColor));
+                DrawRun(font, run, position, size, ToRaylib(runColor));
             }
 
         if (field is not null) DrawCaret(field, label, element, lineHeight);
+    }
+
+    /// <summary>Glyph by glyph at the measured advances, each on a whole pixel so it stays sharp.</summary>
+    private void DrawRun(Font font, TextRun run, Vector2 position, float size, Color color)
+    {
+        var x = position.X;
+        foreach (var rune in run.Text.EnumerateRunes())
+        {
+            if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), position.Y), size, color);
+            x += measurer.Advance(rune.Value, run.Bold) * size;
+        }
     }
 
     private static InputField? FocusedFieldOf(Label label)
