@@ -22,12 +22,14 @@ public static class NavigationBenchmark
         var queries = quick ? 2_000 : 20_000;
         using var host = new TestHost(seed: 4);
         host.Engine.Scenes.Register("Arena", _ => BuildArena());
+        var buildStart = Stopwatch.GetTimestamp();
         host.LoadScene("Arena");
+        var buildTime = Stopwatch.GetElapsedTime(buildStart);
         var world = NavMeshWorld.For(host.Engine);
         var mesh = world.Meshes[0];
         var triangulation = world.CalculateTriangulation();
         var random = new Random(4);
-        Console.WriteLine($"navigation arena: {mesh.TriangleCount} triangles, {mesh.Area:F0} square units walkable");
+        Console.WriteLine($"navigation arena: {mesh.TriangleCount} triangles, {mesh.Area:F0} square units walkable, built in {buildTime.TotalMilliseconds:F0} ms");
 
         var path = new NavMeshPath();
         var pathTimes = Measure(queries, () =>

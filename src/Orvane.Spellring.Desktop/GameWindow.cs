@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Orvane.Platform;
-using Orvane.Platform.Rendering;
+using Orvane.Platform.Input;
+using Orvane.Platform.Storage;
 using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
 using Orvane.Spellring.Desktop.UiRendering;
@@ -19,8 +21,14 @@ public sealed class GameWindow
     public const string Title = "Spellring";
 
     private readonly LaunchOptions options;
+    private readonly Action<FrameSample>? onFrame;
 
-    public GameWindow(LaunchOptions options) => this.options = options;
+    /// <param name="onFrame">Told what each frame cost, after it has been presented.</param>
+    public GameWindow(LaunchOptions options, Action<FrameSample>? onFrame = null)
+    {
+        this.options = options;
+        this.onFrame = onFrame;
+    }
 
     /// <summary>Runs until the window is closed or the requested frames are done; returns the exit code.</summary>
     public int Run()
@@ -32,10 +40,21 @@ public sealed class GameWindow
             return 2;
         }
 
-        using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount });
+        ProfileSession profile;
+        try
+        {
+            profile = ProfileSession.Open(options.ProfileDirectory);
+        }
+        catch (Exception e) when (e is ProfileInUseException or StorageException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var _ = profile;
+        using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
         UiStartup.LoadLanguages(options.Language);
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -45,6 +64,7 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         if (options.Fullscreen) ToggleFullscreen();
+        engine.Input.Device = new RaylibInputDevice();
 
         var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
         Orvane.Platform.Rendering.Audio.Muted = options.Mute;
@@ -57,7 +77,7 @@ public sealed class GameWindow
         {
             SceneCatalog.RegisterAll(engine);
             engine.Scenes.LoadAsync(sceneName);
-            Loop(engine, world, debug, overlays);
+            if (!Loop(engine, world, debug, overlays)) return 1;
         }
         finally
         {
@@ -70,46 +90,55 @@ public sealed class GameWindow
         return 0;
     }
 
-    private void Loop(Engine engine, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the screenshot failed.</summary>
+    private bool Loop(Engine engine, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
     {
         var frame = 0;
         var targetFrameRate = int.MinValue;
         var clock = new Stopwatch();
+        var frameClock = new Stopwatch();
         while (!Raylib.WindowShouldClose())
         {
+            frameClock.Restart();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (engine.Time.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = engine.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+                Raylib.SetTargetFPS(options.Unthrottled ? 0 : Math.Max(0, targetFrameRate));
             }
-            HandleWindowKeys(debug);
 
             // A run of a set number of frames steps fixed frame times, so its last frame shows the same scene on any machine.
             var delta = options.Frames is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
             clock.Restart();
             engine.Step(delta);
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
+            HandleWindowKeys(engine.Input, debug, world.DebugView);
 
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Restart();
             world.Draw(engine, width, height);
-            var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)clock.Elapsed.TotalMilliseconds, world.DrawCalls);
+            var worldMilliseconds = clock.Elapsed.TotalMilliseconds;
+            var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)worldMilliseconds, world.DrawCalls);
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
             frame++;
-            var last = options.Frames is { } frames && frame >= frames;
-            if (last && options.Screenshot is { } path) SaveScreenshot(path);
+            var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested;
+            var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
-            if (last) break;
+            onFrame?.Invoke(new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore));
+            if (last) return saved;
         }
+        return true;
     }
 
-    private static void HandleWindowKeys(DebugOverlay debug)
+    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F9)) debug.Visible = !debug.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (input.WasKeyPressedThisFrame(Key.F9)) debug.Visible = !debug.Visible;
+        if (input.WasKeyPressedThisFrame(Key.F10)) worldDebug.Visible = !worldDebug.Visible;
+        if (input.WasKeyPressedThisFrame(Key.F11)) ToggleFullscreen();
     }
 
     private static void ToggleFullscreen()
@@ -119,15 +148,18 @@ public sealed class GameWindow
     }
 
     /// <summary>Reads the frame before it is shown, so the PNG is exactly the last frame.</summary>
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null) Directory.CreateDirectory(folder);
+        // Overlays are still in raylib's batch until the frame ends; draw them first so they are in the picture.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"Screenshot saved to {full}");
         else Log.Error($"The screenshot could not be written to {full}.");
+        return saved;
     }
 }

@@ -93,6 +93,14 @@ public sealed class InputSystem
         return action;
     }
 
+    /// <summary>Removes an action added with <see cref="AddAction"/> (disabling it first, so one in use is cancelled).</summary>
+    public bool RemoveAction(InputAction action)
+    {
+        if (!actions.Contains(action)) return false;
+        action.Disable();
+        return actions.Remove(action);
+    }
+
     public InputAction? FindAction(string name)
     {
         foreach (var action in actions)

@@ -22,8 +22,10 @@ public sealed class MageModel : Component
     public Transform HeadContainer { get; internal set; } = null!;
 
     public Rendering.Material GemMaterial { get; internal set; } = null!;
+    /// <summary>The bodies of the parts: kinematic while animated, falling once the mage dies.</summary>
+    public Physics.Ragdoll Ragdoll { get; internal set; } = null!;
     public MageLook Look { get; internal set; } = new();
 
-    /// <summary>The body parts a ragdoll turns into bodies, pelvis first.</summary>
+    /// <summary>The body parts the ragdoll turns into bodies, pelvis first.</summary>
     public IReadOnlyList<Transform> RagdollParts => [Pelvis, Torso, Head, LeftArm, RightArm, LeftLeg, RightLeg];
 }

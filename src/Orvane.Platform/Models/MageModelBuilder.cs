@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
 
 namespace Orvane.Platform.Models;
@@ -7,6 +8,8 @@ namespace Orvane.Platform.Models;
 /// <summary>
 /// Builds a low-poly mage out of named parts under a parent: feet at the parent's origin, facing +Z.
 /// Meshes are shared between mages; materials are each mage's own, so colours can change per mage.
+/// Each body part carries a collider, and a <see cref="Ragdoll"/> on the model makes them bodies that stay
+/// kinematic until the mage falls.
 /// </summary>
 public static class MageModelBuilder
 {
@@ -74,9 +77,32 @@ public static class MageModelBuilder
         model.ShieldContainer = shield;
         model.HeadContainer = headContainer;
 
+        AddRagdollShapes(model, w);
+        model.Ragdoll = root.AddComponent<Ragdoll>();
         var animator = root.AddComponent<Animator>();
         animator.Animation = new MageAnimation(model);
         return model;
+    }
+
+    /// <summary>Shapes roughly filling each part, small enough that neighbours do not start out overlapping.</summary>
+    private static void AddRagdollShapes(MageModel model, float w)
+    {
+        var pelvis = model.Pelvis.SceneObject.AddComponent<BoxCollider>();
+        pelvis.Size = new Vector3(0.5f * w, 0.22f, 0.34f);
+        Capsule(model.Torso, new Vector3(0, 0.32f, 0), 0.27f * w, 0.62f);
+        model.Head.SceneObject.AddComponent<SphereCollider>().Radius = 0.24f;
+        Capsule(model.LeftArm, new Vector3(0, -0.32f, 0), 0.09f, 0.6f);
+        Capsule(model.RightArm, new Vector3(0, -0.32f, 0), 0.09f, 0.6f);
+        Capsule(model.LeftLeg, new Vector3(0, -0.48f, 0), 0.1f, 0.72f);
+        Capsule(model.RightLeg, new Vector3(0, -0.48f, 0), 0.1f, 0.72f);
+    }
+
+    private static void Capsule(Transform part, Vector3 center, float radius, float height)
+    {
+        var capsule = part.SceneObject.AddComponent<CapsuleCollider>();
+        capsule.Center = center;
+        capsule.Radius = radius;
+        capsule.Height = height;
     }
 
     private static Transform Leg(string name, Transform pelvis, float x, Material cloth, Material boot)

@@ -18,6 +18,7 @@ public sealed class NavMeshSurface : Component
     private NavMeshWorld? registeredIn;
     private float agentRadius = 0.5f;
     private float triangleSize = 2f;
+    private bool shapesChanged;
 
     public float AgentRadius
     {
@@ -49,6 +50,7 @@ public sealed class NavMeshSurface : Component
     {
         walkable.Clear();
         obstacles.Clear();
+        shapesChanged = true;
     }
 
     /// <summary>Builds the mesh from the current shapes now, replacing the registered one while the surface is enabled.</summary>
@@ -64,7 +66,8 @@ public sealed class NavMeshSurface : Component
                     blocked.Add(obstacle.WorldOutline());
 
         var mesh = NavMeshBuilder.Build(toWorld, blocked, AgentRadius, Transform.Position.Y, TriangleSize);
-        if (mesh.TriangleCount == 0) Log.Warning($"{this}: the navigation mesh is empty (no walkable outline, or obstacles cover it all).");
+        shapesChanged = false;
+        if (mesh.TriangleCount == 0 && walkable.Count > 0) Log.Warning($"{this}: the navigation mesh is empty (no walkable outline, or obstacles cover it all).");
         if (registeredIn is not null && Mesh is not null) registeredIn.Remove(Mesh);
         Mesh = mesh;
         registeredIn?.Add(mesh);
@@ -73,9 +76,15 @@ public sealed class NavMeshSurface : Component
 
     protected internal override void OnEnabled()
     {
-        if (Mesh is null) Build();
+        if (Mesh is null || shapesChanged) Build();
         registeredIn = NavMeshWorld.For(Engine);
         registeredIn.Add(Mesh!);
+    }
+
+    /// <summary>Shapes added while the surface runs take effect in the next frame (or at once through <see cref="Build"/>).</summary>
+    protected internal override void OnFrame()
+    {
+        if (shapesChanged) Build();
     }
 
     protected internal override void OnDisabled()
@@ -87,6 +96,7 @@ public sealed class NavMeshSurface : Component
     private NavMeshSurface Add(List<Vector2[]> shapes, Vector2[] outline)
     {
         shapes.Add(outline);
+        shapesChanged = true;
         return this;
     }
 

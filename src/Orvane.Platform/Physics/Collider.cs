@@ -58,7 +58,11 @@ public abstract class Collider : Component
     internal JitterBody? OwnBody;
     /// <summary>Moved, resized or re-attached since the last contact pass, so its pairs must be tested again.</summary>
     internal bool MovedSinceContacts;
+    /// <summary>Attached since the last contact pass: the broad phase may not know its pairs yet.</summary>
+    internal bool IsNew;
     internal bool ShapeDirty = true;
+    /// <summary>The shape's exact world box, refreshed at each contact pass.</summary>
+    internal Jitter2.LinearMath.JBoundingBox Box;
     /// <summary>What the shape was last built from: the world pose of a static collider, the pose relative to its body otherwise.</summary>
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;
@@ -69,7 +73,11 @@ public abstract class Collider : Component
 
     internal abstract ShapeDimensions Dimensions(Vector3 lossyScale);
 
-    protected void ShapeChanged() => ShapeDirty = true;
+    protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        World?.Reshape(this);
+    }
 
     // Disabling, deactivating or destroying a collider takes it out of the world at once: queries stop seeing it,
     // and every contact it had ends. The colliders it was touching get OnTriggerExit (for trigger pairs) on the next

@@ -35,14 +35,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private int queryMask;
     private QueryTriggerInteraction queryTriggers;
     private int nextColliderId = 1;
+    private TimeSpan restingTime;
     private bool simulatedDirty;
 
     private PhysicsWorld(Engine engine)
     {
         Engine = engine;
         world = new World { ThreadModel = World.ThreadModelType.Regular };
-        world.BroadPhaseFilter = new ContactFilter(this);
         contacts = new ContactTracker(this);
+        world.BroadPhaseFilter = new ContactFilter(this, contacts);
         rayFilter = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
         // A ray that starts inside a shape does not hit it.
         rayHitFilter = static result => result.Lambda > 0f;
@@ -85,20 +86,26 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
 
     public void Step(float deltaTime)
     {
-        SyncBodies(deltaTime);
-        SyncColliders();
+        SyncBodies(deltaTime, immediate: false);
+        SyncColliders(immediate: false);
         foreach (var joint in joints) TryJoin(joint);
+        contacts.BeginStep();
         world.Step(deltaTime, false);
+        PinKinematicBodies();
         WriteBackSimulated();
         contacts.Update(colliders, world.DynamicTree);
         contacts.Dispatch();
     }
 
-    /// <summary>Brings the world up to date with transforms moved since the last step; queries do this themselves.</summary>
+    /// <summary>
+    /// Brings the world up to date with transforms moved since the last step. Queries do not do this by themselves:
+    /// they see colliders where the last physics step left them (a frame's movement at most), plus colliders enabled
+    /// or resized since, which take their place at once. Syncing costs about a microsecond per moved collider.
+    /// </summary>
     public void SyncTransforms()
     {
-        SyncBodies(0f);
-        SyncColliders();
+        SyncBodies(0f, immediate: true);
+        SyncColliders(immediate: true);
     }
 
     // ---- Queries ----
@@ -109,7 +116,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
-        SyncTransforms();
         var unit = Vector3.Normalize(direction);
         queryMask = layerMask;
         queryTriggers = triggers;
@@ -134,7 +140,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         int layerMask = LayerMask.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
     {
         if (results.Length == 0 || direction.LengthSquared() < 1e-12f || maxDistance < 0f) return 0;
-        SyncTransforms();
         var unit = Vector3.Normalize(direction);
         var distance = MathF.Min(maxDistance, MaximumSweepDistance);
         var end = origin + unit * distance;
@@ -164,7 +169,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         int layerMask = LayerMask.AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
     {
         if (results.Length == 0) return 0;
-        SyncTransforms();
         var reach = new Vector3(radius);
         Gather(new JBoundingBox(center - reach, center + reach), layerMask, triggers);
         var sphere = SupportPrimitives.CreateSphere(radius);
@@ -236,6 +240,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         if (body.World == this) return;
         body.World = this;
         var jitterBody = world.CreateRigidBody();
+        restingTime = jitterBody.DeactivationTime;
         jitterBody.Tag = body;
         jitterBody.AffectedByGravity = body.UseGravity;
         body.Body = jitterBody;
@@ -297,6 +302,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             jitterBody.MotionType = MotionType.Kinematic;
             jitterBody.Velocity = JVector.Zero;
             jitterBody.AngularVelocity = JVector.Zero;
+            UpdateActivity(body);
         }
         else
         {
@@ -306,7 +312,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             ApplyMass(body);
             jitterBody.Velocity = body.StoredVelocity;
             jitterBody.AngularVelocity = body.StoredAngularVelocity;
-            jitterBody.SetActivationState(true);
+            UpdateActivity(body);
         }
         simulatedDirty = true;
         MarkMoved(body);
@@ -321,7 +327,21 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     {
         foreach (var collider in body.Colliders) collider.ShapeDirty = true;
         MarkMoved(body);
-        body.WakeUp();
+        UpdateActivity(body);
+    }
+
+    /// <summary>A collider's sizes changed: its shape takes them now, so queries in the same frame see them.</summary>
+    internal void Reshape(Collider collider)
+    {
+        var shape = collider.Shape!;
+        var changed = collider.AttachedRigidbody is { } body
+            ? PlaceAttachedShape(collider, body)
+            : ResizeStaticShape(collider);
+        if (!changed) return;
+        shape.UpdateWorldBoundingBox(0f);
+        world.DynamicTree.Update(shape);
+        if (collider.AttachedRigidbody is { } owner) ApplyMass(owner);
+        collider.MovedSinceContacts = true;
     }
 
     /// <summary>Whether two colliders may touch: both in play, their layers meet, and they are not parts of one body or of jointed bodies.</summary>
@@ -382,9 +402,12 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         collider.AttachedRigidbody = body;
         collider.ShapeDirty = true;
         collider.MovedSinceContacts = true;
+        collider.IsNew = true;
         if (body is null)
         {
-            PlaceStaticShape(collider);
+            ResizeStaticShape(collider);
+            collider.LastPosition = collider.Transform.Position;
+            collider.LastRotation = collider.Transform.Rotation;
             var own = world.CreateRigidBody();
             own.Tag = collider;
             own.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -418,20 +441,13 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     }
 
     /// <summary>A static collider's own body sits on its transform; the shape carries only centre and size.</summary>
-    private static bool PlaceStaticShape(Collider collider)
+    private static bool ResizeStaticShape(Collider collider)
     {
-        var transform = collider.Transform;
-        var scale = transform.LossyScale;
-        var resized = false;
-        if (collider.ShapeDirty || scale != collider.LastScale)
-        {
-            resized = collider.Shape!.Assign(collider.Dimensions(scale), Vector3.Zero, Quaternion.Identity);
-            collider.LastScale = scale;
-            collider.ShapeDirty = false;
-        }
-        collider.LastPosition = transform.Position;
-        collider.LastRotation = transform.Rotation;
-        return resized;
+        var scale = collider.Transform.LossyScale;
+        if (!collider.ShapeDirty && scale == collider.LastScale) return false;
+        collider.LastScale = scale;
+        collider.ShapeDirty = false;
+        return collider.Shape!.Assign(collider.Dimensions(scale), Vector3.Zero, Quaternion.Identity);
     }
 
     /// <summary>Places an attached collider's shape in its body's space; true when the shape changed.</summary>
@@ -456,7 +472,12 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         return collider.Shape!.Assign(collider.Dimensions(scale), relativePosition, relativeRotation);
     }
 
-    private void SyncBodies(float deltaTime)
+    /// <summary>
+    /// Kinematic bodies take their transforms' poses. Before a step the pose is written straight into the body and
+    /// the step refreshes its bounds (kinematic bodies with collisions stay awake for that); between steps the
+    /// <paramref name="immediate"/> path moves the body's shapes in the tree at once, which costs far more.
+    /// </summary>
+    private void SyncBodies(float deltaTime, bool immediate)
     {
         foreach (var body in bodies)
         {
@@ -474,9 +495,26 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
                 // Nothing can see a kinematic body without collisions (an animated ragdoll bone): leave it be.
                 if (!body.DetectCollisions) continue;
                 var rotation = transform.Rotation;
-                if (position == (Vector3)jitterBody.Position && rotation == (Quaternion)jitterBody.Orientation) continue;
-                jitterBody.Position = position;
-                jitterBody.Orientation = rotation;
+                ref var data = ref jitterBody.Data;
+                if (position == (Vector3)data.Position && rotation == (Quaternion)data.Orientation)
+                {
+                    data.Velocity = JVector.Zero;
+                    continue;
+                }
+                if (immediate)
+                {
+                    jitterBody.Position = position;
+                    jitterBody.Orientation = rotation;
+                    data.Velocity = JVector.Zero;
+                }
+                else
+                {
+                    // The body stands on its transform for the broad phase; its velocity, the movement since the last
+                    // step, pushes dynamic bodies and stretches its box ahead. The step's own move is undone after it.
+                    data.Velocity = (position - (Vector3)data.Position) / deltaTime;
+                    data.Position = position;
+                    data.Orientation = rotation;
+                }
                 body.MovedThisStep = true;
             }
             else if (position != body.WrittenPosition || transform.Rotation != body.WrittenRotation)
@@ -489,7 +527,11 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         }
     }
 
-    private void SyncColliders()
+    /// <summary>
+    /// Shapes take their colliders' sizes and poses. Static colliders move their own bodies; a shape on an awake body
+    /// is refreshed by the coming step, unless <paramref name="immediate"/> asks for it now.
+    /// </summary>
+    private void SyncColliders(bool immediate)
     {
         var tree = world.DynamicTree;
         foreach (var collider in colliders)
@@ -499,14 +541,17 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             var body = collider.AttachedRigidbody;
             if (body is null)
             {
-                var previousPosition = collider.LastPosition;
-                var previousRotation = collider.LastRotation;
-                var resized = PlaceStaticShape(collider);
-                var own = collider.OwnBody!;
-                if (collider.LastPosition != previousPosition || collider.LastRotation != previousRotation)
+                var resized = ResizeStaticShape(collider);
+                var transform = collider.Transform;
+                var position = transform.Position;
+                var rotation = transform.Rotation;
+                if (position != collider.LastPosition || rotation != collider.LastRotation)
                 {
-                    own.Position = collider.LastPosition;
-                    own.Orientation = collider.LastRotation;
+                    collider.LastPosition = position;
+                    collider.LastRotation = rotation;
+                    var own = collider.OwnBody!;
+                    own.Position = position;
+                    own.Orientation = rotation;
                     collider.MovedSinceContacts = true;
                 }
                 else if (resized)
@@ -519,12 +564,26 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             }
             if (PlaceAttachedShape(collider, body))
             {
-                shape.UpdateWorldBoundingBox(0f);
-                tree.Update(shape);
                 ApplyMass(body);
+                if (immediate || !body.Body!.IsActive)
+                {
+                    shape.UpdateWorldBoundingBox(0f);
+                    tree.Update(shape);
+                }
                 collider.MovedSinceContacts = true;
             }
             if (body.MovedThisStep) collider.MovedSinceContacts = true;
+        }
+    }
+
+    /// <summary>The step moved kinematic bodies on by their velocity; they belong where their transforms are.</summary>
+    private void PinKinematicBodies()
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsKinematic || !body.DetectCollisions) continue;
+            ref var data = ref body.Body!.Data;
+            data.Position = body.LastStepPosition;
         }
     }
 
@@ -563,6 +622,19 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         jitterBody.Orientation = transform.Rotation;
         body.WrittenPosition = transform.Position;
         body.WrittenRotation = transform.Rotation;
+    }
+
+    /// <summary>
+    /// Kinematic bodies with collisions stay awake so every step refreshes their bounds; without collisions nothing
+    /// needs them and, standing still in the engine, they fall asleep. Dynamic bodies sleep when they come to rest.
+    /// </summary>
+    private void UpdateActivity(Rigidbody body)
+    {
+        var jitterBody = body.Body;
+        if (jitterBody is null) return;
+        var keepAwake = body.IsKinematic && body.DetectCollisions;
+        jitterBody.DeactivationTime = keepAwake ? TimeSpan.MaxValue : restingTime;
+        if (!body.IsKinematic || keepAwake) jitterBody.SetActivationState(true);
     }
 
     private static void MarkMoved(Rigidbody body)

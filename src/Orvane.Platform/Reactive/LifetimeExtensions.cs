@@ -10,7 +10,7 @@ public static class LifetimeExtensions
         return subscription;
     }
 
-    /// <summary>Ends the subscription when the component is next disabled (or destroyed).</summary>
+    /// <summary>Ends the subscription when the component is next disabled (or destroyed); made before the enable, at the disable after it.</summary>
     public static T AddToDisable<T>(this T subscription, Component component) where T : IDisposable
     {
         Register(subscription, component.DisableToken);

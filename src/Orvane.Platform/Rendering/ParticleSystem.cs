@@ -170,10 +170,10 @@ public sealed class ParticleSystem : Component
 
     private void RunEmission(float dt)
     {
-        var start = Time;
         var end = Time + dt;
+        // Bursts are sorted; the ones before nextBurst have fired this cycle.
         for (; nextBurst < Bursts.Count && Bursts[nextBurst].Time < MathF.Min(end, Duration); nextBurst++)
-            if (Bursts[nextBurst].Time >= start) Emit(Bursts[nextBurst].Count);
+            Emit(Bursts[nextBurst].Count);
         emissionDebt += EmissionRate * dt;
         var whole = (int)emissionDebt;
         emissionDebt -= whole;

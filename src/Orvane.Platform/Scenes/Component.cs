@@ -46,8 +46,8 @@ public abstract class Component
     /// <summary>Cancelled when the component is destroyed; already cancelled once it is.</summary>
     public CancellationToken DestroyToken => IsDestroyed ? new CancellationToken(true) : (destroyCancellation ??= new()).Token;
 
-    /// <summary>Cancelled when the component is next disabled (or destroyed); already cancelled while it is not enabled.</summary>
-    public CancellationToken DisableToken => !IsLive ? new CancellationToken(true) : (disableCancellation ??= new()).Token;
+    /// <summary>Cancelled when the component is next disabled, or destroyed; asked for before it is enabled, that is the disable after the enable.</summary>
+    public CancellationToken DisableToken => IsDestroyed ? new CancellationToken(true) : (disableCancellation ??= new()).Token;
 
     internal void Attach(SceneObject owner)
     {
@@ -84,6 +84,7 @@ public abstract class Component
     {
         if (IsDestroyed) return;
         Deactivate();
+        CancelDisableToken();
         IsDestroyed = true;
         Engine.Routines.StopAllOn(this);
         if (IsCreated && Hooks.OnDestroyed) RunHook(static c => c.OnDestroyed());

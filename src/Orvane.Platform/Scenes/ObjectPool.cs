@@ -1,4 +1,5 @@
 using System.Numerics;
+using R3;
 
 namespace Orvane.Platform;
 
@@ -9,7 +10,12 @@ public sealed class ObjectPool
     private readonly Dictionary<SceneObject, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> timed = new();
 
-    internal ObjectPool(Engine engine) => this.engine = engine;
+    internal ObjectPool(Engine engine)
+    {
+        this.engine = engine;
+        // Copies that went down with their scene are let go of at once rather than at the next spawn.
+        engine.Scenes.SceneUnloaded.Subscribe(_ => DropDestroyedCopies());
+    }
 
     /// <summary>Despawned copies of the template waiting for reuse.</summary>
     public int FreeCount(SceneObject prototype) => free.TryGetValue(Templates.RootOf(prototype), out var stack) ? stack.Count : 0;
@@ -45,16 +51,20 @@ public sealed class ObjectPool
         return obj;
     }
 
-    /// <summary>Returns a copy to the pool now, or after a scaled delay. Objects not from the pool are destroyed.</summary>
-    public void Despawn(SceneObject obj, float delay = 0f)
+    /// <summary>
+    /// Returns the pooled copy that holds <paramref name="part"/> (the copy itself or any object in it) now, or after a
+    /// scaled delay. Objects not from the pool are destroyed.
+    /// </summary>
+    public void Despawn(SceneObject part, float delay = 0f)
     {
-        if (obj.IsDestroyed) return;
-        var entry = obj.PoolEntry;
-        if (entry is null)
+        if (part.IsDestroyed) return;
+        var obj = PooledCopyHolding(part);
+        if (obj is null)
         {
-            SceneObject.Destroy(obj, delay);
+            SceneObject.Destroy(part, delay);
             return;
         }
+        var entry = obj.PoolEntry!;
         if (!entry.Spawned) return;
         if (delay > 0f)
         {
@@ -82,6 +92,24 @@ public sealed class ObjectPool
             timed.RemoveAt(i);
             Despawn(obj);
         }
+    }
+
+    private void DropDestroyedCopies()
+    {
+        foreach (var stack in free.Values)
+        {
+            if (stack.All(o => !o.IsDestroyed)) continue;
+            var alive = stack.Where(o => !o.IsDestroyed).Reverse().ToArray();
+            stack.Clear();
+            foreach (var obj in alive) stack.Push(obj);
+        }
+    }
+
+    private static SceneObject? PooledCopyHolding(SceneObject part)
+    {
+        for (var t = part.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.PoolEntry is not null) return t.SceneObject;
+        return null;
     }
 
     private SceneObject? TakeFree(SceneObject prototype)

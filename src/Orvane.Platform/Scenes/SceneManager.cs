@@ -9,6 +9,7 @@ namespace Orvane.Platform;
 public sealed class SceneManager
 {
     public const string SurvivorSceneName = "DontDestroyOnLoad";
+    private const int MaximumTeardownPasses = 8;
 
     private readonly Dictionary<string, Action<Scene>> recipes = new(StringComparer.Ordinal);
     private readonly List<Scene> loaded = new();
@@ -56,7 +57,8 @@ public sealed class SceneManager
 
     public SceneOperation UnloadAsync(string name) => Enqueue(new SceneOperation(name, false, SceneLoadMode.Additive, engine.Time.FrameCount));
 
-    public SceneOperation UnloadAsync(Scene scene) => UnloadAsync(scene.Name);
+    public SceneOperation UnloadAsync(Scene scene) =>
+        Enqueue(new SceneOperation(scene.Name, false, SceneLoadMode.Additive, engine.Time.FrameCount) { Target = scene });
 
     public void SetActiveScene(Scene scene)
     {
@@ -167,7 +169,12 @@ public sealed class SceneManager
             try
             {
                 if (op.IsLoad) op.Complete(Load(op.SceneName, op.Mode));
-                else { Unload(op.SceneName); op.Complete(null); }
+                else
+                {
+                    if (op.Target is { } target) Unload(loaded.Contains(target) ? target : throw new InvalidOperationException($"Scene '{target.Name}' is not loaded."));
+                    else Unload(op.SceneName);
+                    op.Complete(null);
+                }
             }
             catch (Exception e)
             {
@@ -223,7 +230,25 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+        // Objects that teardown hooks create belong to the scene going away, not to whatever scene is next.
+        var previousBuilding = building;
+        building = scene;
+        try
+        {
+            for (var pass = 0; scene.RootObjects.Count > 0; pass++)
+            {
+                if (pass == MaximumTeardownPasses)
+                {
+                    Log.Error($"Unloading scene '{scene.Name}': its destroy hooks keep creating objects; {scene.RootObjects.Count} left behind.");
+                    break;
+                }
+                foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
+            }
+        }
+        finally
+        {
+            building = previousBuilding;
+        }
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (ActiveScene == scene) ActiveScene = loaded.Count > 0 ? loaded[^1] : null;

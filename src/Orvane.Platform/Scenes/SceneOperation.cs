@@ -19,6 +19,8 @@ public sealed class SceneOperation : IRoutineWait
     public bool IsLoad { get; }
     public SceneLoadMode Mode { get; }
     internal long RequestFrame { get; }
+    /// <summary>For an unload of one particular scene (several may share a name).</summary>
+    internal Scene? Target { get; init; }
     public bool IsDone { get; private set; }
     /// <summary>0 until the operation runs, 1 when done.</summary>
     public float Progress => IsDone ? 1f : 0f;

@@ -11,6 +11,8 @@ public sealed class TestHost : IDisposable
 {
     public const string EmptySceneName = "TestHost";
 
+    private readonly SynchronizationContext? previousContext;
+
     public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true, IKeyValueStore? store = null)
     {
         FrameTime = frameTime;
@@ -24,8 +26,6 @@ public sealed class TestHost : IDisposable
         Engine.Scenes.Register(EmptySceneName, _ => { });
         LoadScene(EmptySceneName);
     }
-
-    private readonly SynchronizationContext? previousContext;
 
     public Engine Engine { get; }
     /// <summary>The engine's input device: press keys, move the mouse, type, push the stick; seen from the next frame on.</summary>

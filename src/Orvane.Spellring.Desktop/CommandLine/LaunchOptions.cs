@@ -7,7 +7,7 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     /// <summary>Exit after this many frames (none: run until the window closes).</summary>
     public int? Frames { get; init; }
-    /// <summary>PNG written at the last frame (needs <see cref="Frames"/>) or when the window closes.</summary>
+    /// <summary>PNG of the last frame: the one <see cref="Frames"/> stops at, or the one where the game quits.</summary>
     public string? Screenshot { get; init; }
     public int? Seed { get; init; }
     public string? ProfileDirectory { get; init; }
@@ -17,4 +17,6 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>No frame-rate cap and no vsync, so frames run as fast as they can (the frame-time runner).</summary>
+    public bool Unthrottled { get; init; }
 }

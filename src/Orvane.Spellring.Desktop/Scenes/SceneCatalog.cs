@@ -13,6 +13,7 @@ public static class SceneCatalog
     public static IReadOnlyList<IDesktopScene> All { get; } =
     [
         new ShowcaseScene(),
+        new AxesScene(),
         new UiShowcaseScene(),
     ];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Models;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
 
@@ -59,6 +60,7 @@ public sealed class ShowcaseScene : IDesktopScene
             var shadow = unit.AddComponent<BlobShadow>();
             shadow.Radius = 1f;
             shadow.Opacity = 0.5f;
+            unit.AddComponent<NavMeshAgent>().Radius = 0.45f;
             var mage = unit.AddComponent<ShowcaseMage>();
             mage.Model = MageModelBuilder.Build(unit.Transform, Looks[i]);
             mage.Element = (ShowcaseElement)(i % 3);
@@ -66,9 +68,9 @@ public sealed class ShowcaseScene : IDesktopScene
             mage.FirstCast = 0.25f + 0.2f * i;
             mage.Fell += (fallen, direction) =>
             {
-                var fall = fallen.SceneObject.AddComponent<FallOver>();
-                fall.Model = fallen.Model;
-                fall.Begin(direction);
+                // As a unit's death does it: thrown away from the hit and slightly up.
+                var n = Vector3.Normalize(direction with { Y = 1f });
+                fallen.Model.Ragdoll.SetFalling(new Vector3(n.X * 5f, 1f, n.Z * 5f));
             };
             mages.Add(mage);
         }

@@ -1,8 +1,11 @@
 using Corlet.Manager;
 using Orvane.Platform;
 using Orvane.Platform.Content;
+using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Content;
@@ -15,10 +18,43 @@ public static class RegistrySources
 {
     public static void Register(Engine engine)
     {
-        ManagerAssets.Register(() => From(engine, c => new AbilityManager(c.All<Ability>())));
-        ManagerAssets.Register(() => From(engine, c => new CharacterManager(c.All<Character>())));
-        ManagerAssets.Register(() => From(engine, c => MagicManagerRecipe.Build(engine, c.All<MagicDefinition>())));
+        ManagerAssets.Register(() => From(engine, BuildAbilities));
+        ManagerAssets.Register(() => From(engine, c => BuildCharacters(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => BuildMagics(engine, c)));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
+        ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
+        ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
+    }
+
+    // Icons come with their registry: a screen that shows an ability has reached the ability registry first.
+    private static AbilityManager BuildAbilities(ContentRegistry content)
+    {
+        var manager = new AbilityManager(content.All<Ability>());
+        foreach (var ability in manager.All) GameIcons.Register(ability.Icon, () => AbilityIconPainter.Paint(ability));
+        return manager;
+    }
+
+    private static CharacterManager BuildCharacters(Engine engine, ContentRegistry content)
+    {
+        var manager = new CharacterManager(content.All<Character>());
+        foreach (var character in manager.Characters)
+        {
+            character.Model = CharacterModelRecipe.Build(engine, character);
+            GameIcons.Register(character.Icon, () => CharacterIconPainter.Paint(character));
+        }
+        return manager;
+    }
+
+    private static MagicManager BuildMagics(Engine engine, ContentRegistry content)
+    {
+        var definitions = content.All<MagicDefinition>();
+        var manager = MagicManagerRecipe.Build(engine, definitions);
+        foreach (var definition in definitions)
+        {
+            var elementals = manager.GetElementals(manager.GetSlot(definition.slot));
+            GameIcons.Register(definition.icon, () => MagicIconPainter.Paint(definition, elementals));
+        }
+        return manager;
     }
 
     private static IEnumerable<T> From<T>(Engine engine, Func<ContentRegistry, T> build) =>

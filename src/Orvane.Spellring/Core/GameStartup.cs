@@ -1,5 +1,8 @@
 using Orvane.Platform;
 using Orvane.Spellring.Content;
+using Orvane.Spellring.Progression;
+using Orvane.Spellring.Results;
+using Orvane.Spellring.Services;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
 
@@ -13,6 +16,9 @@ public static class GameStartup
 {
     private static readonly (StartupPhase Phase, string Name, Action<Engine> Hook)[] Hooks =
     [
+        // The sink opens before the first scene, so that scene's load event is stored as well.
+        (StartupPhase.BeforeFirstScene, "Analytics", Analytics.Start),
+        (StartupPhase.BeforeFirstScene, "Profile", _ => PlayerData.InitializeOnLoad()),
         // First of all receivers of die events, for the whole run: a killer's experience is applied before any
         // match controller or display hears of the death.
         (StartupPhase.BeforeFirstScene, "Units", _ =>
@@ -20,6 +26,7 @@ public static class GameStartup
             Unit.ClearAll();
             UnitEvents.InitializeOnLoad();
         }),
+        (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
     ];
 
     public static IEnumerable<string> HookNames => Hooks.Select(h => h.Name);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
@@ -11,9 +12,61 @@ using Unit = Orvane.Spellring.Units.Unit;
 namespace Orvane.Spellring.Core;
 
 /// <summary>Small game-wide operations: nearest units, knock-back, countdowns, effect durations and texts.</summary>
-public static class MyHelper
+public static partial class MyHelper
 {
     private const float PushStopPower = 0.01f;
+    private const int NavMeshAttempts = 30;
+
+    /// <summary>A random point of the box around <paramref name="center"/> moved onto the navigation mesh; false and the zero point after 30 misses.</summary>
+    public static bool RandomSquarePointOnNavMesh(Vector3 center, Vector3 halfSize, float hitDistance, out Vector3 result)
+    {
+        for (var i = 0; i < NavMeshAttempts; i++)
+        {
+            var p = center + new Vector3(
+                GameRandom.Range(-halfSize.X, halfSize.X),
+                GameRandom.Range(-halfSize.Y, halfSize.Y),
+                GameRandom.Range(-halfSize.Z, halfSize.Z));
+            if (NavMesh.SamplePosition(p, hitDistance, out var hit))
+            {
+                result = hit.Position;
+                return true;
+            }
+        }
+        result = Vector3.Zero;
+        return false;
+    }
+
+    /// <summary>A random point of the sphere around <paramref name="center"/> moved onto the navigation mesh; false and the zero point after 30 misses.</summary>
+    public static bool RandomPointOnNavMesh(Vector3 center, float range, float hitDistance, out Vector3 result)
+    {
+        for (var i = 0; i < NavMeshAttempts; i++)
+        {
+            var p = center + GameRandom.InsideUnitSphere * range;
+            if (NavMesh.SamplePosition(p, hitDistance, out var hit))
+            {
+                result = hit.Position;
+                return true;
+            }
+        }
+        result = Vector3.Zero;
+        return false;
+    }
+
+    /// <summary>
+    /// A point on a triangle of the navigation mesh chosen uniformly; within the triangle the point leans toward
+    /// its third corner. Opponents are placed and pick wander targets this way. The zero point when there is no mesh.
+    /// </summary>
+    public static Vector3 RandomPointOnNavMeshV2()
+    {
+        var triangulation = NavMesh.CalculateTriangulation();
+        if (triangulation.TriangleCount == 0) return Vector3.Zero;
+        var triangle = GameRandom.Range(0, triangulation.TriangleCount);
+        var a = triangulation.Vertices[triangulation.Indices[triangle * 3]];
+        var b = triangulation.Vertices[triangulation.Indices[triangle * 3 + 1]];
+        var c = triangulation.Vertices[triangulation.Indices[triangle * 3 + 2]];
+        var q = a + (b - a) * GameRandom.Value;
+        return q + (c - q) * GameRandom.Value;
+    }
 
     /// <summary>
     /// The nearest unit strictly inside the radius; on equal distance the earlier one. Callers filter out dead
@@ -36,8 +89,23 @@ public static class MyHelper
     }
 
     /// <summary>As <see cref="FindNearestUnit(IEnumerable{Unit}, Vector3, float)"/>, among the units within <paramref name="sightAngle"/> degrees of <paramref name="forward"/>.</summary>
-    public static Unit? FindNearestUnit(IEnumerable<Unit> units, Vector3 position, Vector3 forward, float sightAngle, float inRangeRadius) =>
-        FindNearestUnit(units.Where(u => MathUtil.Angle(u.Transform.Position - position, forward) <= sightAngle), position, inRangeRadius);
+    public static Unit? FindNearestUnit(IEnumerable<Unit> units, Vector3 position, Vector3 forward, float sightAngle, float inRangeRadius)
+    {
+        Unit? nearest = null;
+        var best = inRangeRadius * inRangeRadius;
+        foreach (var unit in units)
+        {
+            var offset = unit.Transform.Position - position;
+            if (MathUtil.Angle(offset, forward) > sightAngle) continue;
+            var distance = offset.LengthSquared();
+            if (distance < best)
+            {
+                best = distance;
+                nearest = unit;
+            }
+        }
+        return nearest;
+    }
 
     /// <summary>countTime, countTime − 1, …, 1, one a second from subscription; completes countTime seconds after it.</summary>
     public static Observable<int> CreateCountDownObservable(int countTime)

@@ -1,10 +1,12 @@
 using Orvane.Platform.Content;
+using Orvane.Spellring.Progression;
+using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Matches;
 
 /// <summary>A map: its league, its stages in order and the portal scene shown between them.</summary>
 [ContentDefinition("maps")]
-public sealed class MapData : IContentDefinition
+public sealed class MapData : IContentDefinition, IValidatedDefinition
 {
     /// <summary>The string table that holds the maps' display names, one entry per <see cref="LocalizedName"/>.</summary>
     public const string StringTable = "Map";
@@ -29,6 +31,52 @@ public sealed class MapData : IContentDefinition
     {
         var index = Stages.IndexOf(stage);
         return index < 0 ? -1 : index + 1;
+    }
+
+    public void Validate(ContentValidation v)
+    {
+        if (string.IsNullOrEmpty(LocalizedName)) v.Error("localizedName", "the map has no display name entry");
+        if (Stages.Count == 0) v.Error("stages", "the map has no stage");
+        var otherStages = v.Registry.All<MapData>().Where(map => map != this).SelectMany(map => map.Stages).Select(stage => stage.Name).ToHashSet();
+        for (var i = 0; i < Stages.Count; i++)
+        {
+            var stage = Stages[i];
+            var path = $"stages[{i}]";
+            if (string.IsNullOrWhiteSpace(stage.Name)) v.Error(path + ".name", "the stage has no name");
+            else if (otherStages.Contains(stage.Name) || Stages.Take(i).Any(s => s.Name == stage.Name))
+                v.Error(path + ".name", $"the stage name '{stage.Name}' is used twice");
+            if (string.IsNullOrWhiteSpace(stage.MapScene)) v.Error(path + ".mapScene", "the stage names no arena scene");
+            v.Range(path + ".playerAdventage", stage.PlayerAdventage, 0, 10);
+            v.Range(path + ".enemyAdventage", stage.EnemyAdventage, 0, 10);
+            v.Range(path + ".spawnEnemyCount", stage.SpawnEnemyCount, 1, 100);
+            v.Range(path + ".spawnExpSeedCount", stage.SpawnExpSeedCount, 0, 1000);
+            ValidateReward(v, path + ".reward", stage.Reward);
+            ValidateReward(v, path + ".premiumReward", stage.PremiumReward);
+        }
+    }
+
+    private static void ValidateReward(ContentValidation v, string path, RewardItem reward)
+    {
+        switch (reward.type)
+        {
+            case RewardItemType.Character:
+                v.Reference<Character>(path + ".character", reward.character);
+                break;
+            case RewardItemType.EquipmentItem:
+                v.Reference<ItemData>(path + ".equipmentItem", reward.equipmentItem);
+                break;
+            case RewardItemType.Currency:
+                if (!Enum.IsDefined(reward.currency.type)) v.Error(path + ".currency.type", $"'{reward.currency.type}' is not a currency");
+                v.Range(path + ".currency.value", reward.currency.value, 1, int.MaxValue);
+                break;
+            case RewardItemType.ItemBoxKey:
+                if (!Enum.IsDefined(reward.itemBoxKey)) v.Error(path + ".itemBoxKey", $"'{reward.itemBoxKey}' is not an item box");
+                v.Range(path + ".itemBoxKeyCount", reward.itemBoxKeyCount, 1, 100);
+                break;
+            default:
+                v.Error(path + ".type", $"'{reward.type}' is not a reward type");
+                break;
+        }
     }
 
     public override string ToString() => Name;

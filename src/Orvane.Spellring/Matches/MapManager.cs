@@ -22,7 +22,7 @@ public sealed class MapManager : Manager<MapManager>
 
     public MapData? GetMapData(string name) => Maps.FirstOrDefault(map => map.Name == name);
 
-    public StageData GetStageData(int mapIndex, int stageIndex) => GetMapData(mapIndex)!.GetStage(stageIndex);
+    public StageData GetStageData(int mapIndex, int stageIndex) => RequireMap(mapIndex).GetStage(stageIndex);
 
     public int GetIndex(string name)
     {
@@ -54,7 +54,7 @@ public sealed class MapManager : Manager<MapManager>
         yield return LoadMapScene(stage.MapScene);
     }
 
-    public IEnumerator LoadStageScene(int mapIndex, int stageIndex) => LoadStageScene(GetMapData(mapIndex)!.GetStage(stageIndex));
+    public IEnumerator LoadStageScene(int mapIndex, int stageIndex) => LoadStageScene(GetStageData(mapIndex, stageIndex));
 
     public IEnumerator LoadPortalScene(MapData map)
     {
@@ -71,6 +71,9 @@ public sealed class MapManager : Manager<MapManager>
             if (IsMapScene(scene.Name)) operations.Add(scenes.UnloadAsync(scene));
         foreach (var operation in operations) yield return operation;
     }
+
+    private MapData RequireMap(int mapIndex) => GetMapData(mapIndex)
+        ?? throw new ArgumentOutOfRangeException(nameof(mapIndex), mapIndex, $"There is no map at index {mapIndex}; there are {Maps.Count}.");
 
     public IEnumerator LoadMapScene(string sceneName)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 
@@ -16,7 +17,7 @@ public struct RewardItem
     public ItemBoxType itemBoxKey;
     public int itemBoxKeyCount;
 
-    public readonly Character? Character => CharacterManager.Instance?.FindCharacter(character ?? string.Empty);
+    [JsonIgnore] public readonly Character? Character => CharacterManager.Instance?.FindCharacter(character ?? string.Empty);
 
-    public readonly ItemData? EquipmentItem => ItemManager.Instance?.Get(equipmentItem ?? string.Empty);
+    [JsonIgnore] public readonly ItemData? EquipmentItem => ItemManager.Instance?.Get(equipmentItem ?? string.Empty);
 }

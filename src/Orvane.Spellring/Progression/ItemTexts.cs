@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Globalization;
+using Orvane.Platform.Localization;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Progression;
@@ -12,13 +13,11 @@ public static class ItemTexts
     /// <summary>Percentages written as "10%", numbers with a dot, whatever the machine's culture.</summary>
     public static readonly CultureInfo Culture = CreateCulture();
 
-    /// <summary>Looks an entry up in a string table (table, entry → text or null); set by the localization service.</summary>
-    public static Func<string, string, string?>? Lookup { get; set; }
-
+    /// <summary>The stat's name in the selected language; the entry key itself when the table lacks it.</summary>
     public static string StatName(StatType stat)
     {
         var entry = stat.ToString();
-        return Lookup?.Invoke(StatTable, entry) ?? entry;
+        return LocalizationSettings.Current.TryGetPattern(StatTable, entry, out var name) ? name : entry;
     }
 
     /// <summary>Six upper-case hexadecimal digits RRGGBB.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Orvane.Platform;
@@ -76,7 +77,8 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IDisposable
     public static string EncodeParameters(IReadOnlyList<AnalyticsParameter> parameters)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        // The text stays in the profile database, never in a web page: keep non-ASCII names readable.
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartArray();
             foreach (var parameter in parameters)

@@ -1,3 +1,6 @@
+using Orvane.Platform.Models;
+using Orvane.Platform.Rendering;
+
 namespace Orvane.Spellring.Stats;
 
 /// <summary>How a character's model is built: colours as "#RRGGBB", hat and staff styles and build.</summary>
@@ -9,11 +12,25 @@ public sealed class CharacterLook
     public string hat = "#2A4FA8";
     public string gem = "#7FE7FF";
     public string wood = "#8A5A36";
-    public string hatStyle = "Pointed";
-    public string staffStyle = "Orb";
+    public HatStyle hatStyle = HatStyle.Pointed;
+    public StaffStyle staffStyle = StaffStyle.Orb;
     /// <summary>Width of the body: below 1 slim, above 1 stout.</summary>
     public float build = 1f;
     public bool beard;
+
+    public MageLook ToMageLook() => new()
+    {
+        Robe = Color.FromHex(robe),
+        Trim = Color.FromHex(trim),
+        Skin = Color.FromHex(skin),
+        Hat = Color.FromHex(hat),
+        Gem = Color.FromHex(gem),
+        Wood = Color.FromHex(wood),
+        HatStyle = hatStyle,
+        StaffStyle = staffStyle,
+        Build = build,
+        Beard = beard,
+    };
 
     public IEnumerable<(string Field, string Colour)> Colours() =>
         [("robe", robe), ("trim", trim), ("skin", skin), ("hat", hat), ("gem", gem), ("wood", wood)];

@@ -141,6 +141,7 @@ public class InputSystemTests
         attack.Enable();
         host.Step();
         Assert.False(attack.IsPressed());
+        Assert.Equal(Vector2.Zero, attack.ReadVector2());
         Assert.Equal(1, performed);
         host.Input.Release(Key.Space);
         host.Step();
@@ -223,6 +224,10 @@ public class InputSystemTests
         Assert.Throws<ArgumentException>(() => input.AddAction("Dash", InputActionKind.Button));
         var missing = Assert.Throws<KeyNotFoundException>(() => input.GetAction("Jump"));
         Assert.Contains("'Jump'", missing.Message);
+
+        Assert.True(input.RemoveAction(dash));
+        Assert.Null(input.FindAction("Dash"));
+        Assert.False(input.RemoveAction(dash));
     }
 
     private sealed class DeveloperKeyWatcher : Component

@@ -199,4 +199,17 @@ public class NavMeshAgentTests
         Assert.Equal(new Vector3(6, 0, -6), agent.NextPosition);
         Assert.Equal(new Vector3(6, 0, -6), agent.Transform.Position);
     }
+
+    [Fact]
+    public void Move_KeepsAKnockBackMadeInTheSameStep()
+    {
+        using var host = new TestHost();
+        LoadRoomScene(host);
+        var agent = CreateAgent(new Vector3(4, 0, 0));
+
+        agent.Transform.Position += new Vector3(0, 0, 2);
+        agent.Move(new Vector3(1, 0, 0));
+
+        Assert.Equal(new Vector3(5, 0, 2), agent.Transform.Position);
+    }
 }

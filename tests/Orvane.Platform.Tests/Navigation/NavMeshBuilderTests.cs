@@ -73,6 +73,36 @@ public class NavMeshBuilderTests
         Assert.True(largest < mean * 2.5f, $"largest triangle {largest}, mean {mean}");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Build_CoversTheClippedRegionExactly_WithCrowdedOverlappingObstacles(int seed)
+    {
+        var random = new Random(seed);
+        var walkable = new[] { Square(0, 0, 30), NavMeshShapes.Circle(new Vector2(15, 15), 6f, 40) };
+        var obstacles = new Vector2[12][];
+        for (var i = 0; i < obstacles.Length; i++)
+        {
+            var center = new Vector2(random.NextSingle() * 36f - 18f, random.NextSingle() * 36f - 18f);
+            obstacles[i] = i % 2 == 0
+                ? NavMeshShapes.Rectangle(center, new Vector2(0.5f + random.NextSingle() * 5f, 0.5f + random.NextSingle() * 5f), random.NextSingle() * 90f)
+                : NavMeshShapes.Circle(center, 0.3f + random.NextSingle() * 3f, 16);
+        }
+
+        var mesh = Build(walkable, obstacles, triangleSize: 1.5f);
+
+        var region = Clipper2Lib.Clipper.Area(NavMeshBuilder.WalkableRegion(walkable, obstacles, AgentRadius));
+        Assert.Equal(region, mesh.Area, 1);
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            var (a, b, c) = mesh.TriangleCorners(t);
+            Assert.True(NavMeshData.Cross(a, b, c) > 0, $"triangle {t} is flat or turned over");
+        }
+    }
+
     [Fact]
     public void Build_GivesAnEmptyMesh_WhenObstaclesCoverEverything()
     {

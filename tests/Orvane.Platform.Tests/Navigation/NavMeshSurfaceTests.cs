@@ -111,4 +111,18 @@ public class NavMeshSurfaceTests
         Assert.Equal((agent.Path.CornerCount - 1) * 2, view.PathSegments.Count);
         Assert.Equal(new Vector3(5, 0, -5), view.PathSegments[^1]);
     }
+
+    [Fact]
+    public void Surface_AddedWhileTheSceneRuns_BuildsOnceItHasShapes()
+    {
+        using var host = new TestHost();
+        var surface = host.CreateObject("Ground").AddComponent<NavMeshSurface>();
+        Assert.False(NavMesh.SamplePosition(Vector3.Zero, 0.1f, out _));
+
+        surface.AddWalkableCircle(Vector2.Zero, 3f);
+        host.Step();
+
+        Assert.True(NavMesh.SamplePosition(Vector3.Zero, 0.1f, out _));
+        Assert.Same(surface.Mesh, Assert.Single(NavMeshWorld.For(host.Engine).Meshes));
+    }
 }

@@ -164,6 +164,64 @@ public class NavMeshWorldTests
         Assert.InRange(lowerLeft / (float)samples, lowerLeftArea / mesh.Area - 0.03f, lowerLeftArea / mesh.Area + 0.03f);
     }
 
+    [Fact]
+    public void CalculatePath_EveryLegStaysOnTheMesh_BetweenRandomPoints()
+    {
+        var mesh = Build([Square(0, 0, 40), NavMeshShapes.Circle(new Vector2(20, 0), 6f, 32)],
+            [Box(-12, -1, 12, 1), NavMeshShapes.Rectangle(new Vector2(-8, 10), new Vector2(5, 5), 30f),
+             NavMeshShapes.Circle(new Vector2(10, -10), 2f, 24), NavMeshShapes.Circle(new Vector2(6, 8), 1.5f, 24)]);
+        var world = WorldOf(mesh);
+        var triangulation = world.CalculateTriangulation();
+        var random = new Random(3);
+        var path = new NavMeshPath();
+        var view = new NavMeshDebugView();
+        view.Capture(world);
+
+        for (var i = 0; i < 300; i++)
+        {
+            Vector3 from = RandomPoint(triangulation, random), to = RandomPoint(triangulation, random);
+            world.CalculatePath(from, to, path);
+
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+            Assert.True(path.Length >= Vector3.Distance(from, to) - 1e-3f);
+            // A taut path bends only where the outline makes it.
+            for (var k = 1; k < path.CornerCount - 1; k++)
+                Assert.True(DistanceToOutline(view, path[k]) < 1e-3f, $"corner {path[k]} of {from} → {to} is in open ground");
+            for (var leg = 1; leg < path.CornerCount; leg++)
+            {
+                // Every point of a leg is on the mesh (within a centimetre: legs may graze round outlines).
+                var steps = (int)MathF.Ceiling(Vector3.Distance(path[leg - 1], path[leg]) / 0.05f);
+                for (var k = 0; k <= steps; k++)
+                {
+                    var p = Vector3.Lerp(path[leg - 1], path[leg], k / (float)steps);
+                    Assert.True(world.SamplePosition(p, 0.01f, out _), $"leg {leg} of {from} → {to} leaves the mesh at {p}");
+                }
+            }
+        }
+    }
+
+    private static float DistanceToOutline(NavMeshDebugView view, Vector3 p)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i < view.BoundaryEdges.Count; i += 2)
+        {
+            Vector3 a = view.BoundaryEdges[i], b = view.BoundaryEdges[i + 1];
+            var s = Math.Clamp(Vector3.Dot(p - a, b - a) / Vector3.DistanceSquared(a, b), 0f, 1f);
+            best = MathF.Min(best, Vector3.Distance(p, a + (b - a) * s));
+        }
+        return best;
+    }
+
+    private static Vector3 RandomPoint(NavMeshTriangulation triangulation, Random random)
+    {
+        var t = random.Next(triangulation.TriangleCount);
+        var a = triangulation.Vertices[triangulation.Indices[t * 3]];
+        var b = triangulation.Vertices[triangulation.Indices[t * 3 + 1]];
+        var c = triangulation.Vertices[triangulation.Indices[t * 3 + 2]];
+        var q = a + (b - a) * random.NextSingle();
+        return q + (c - q) * random.NextSingle();
+    }
+
     private static bool CrossesWall(Vector3 a, Vector3 b)
     {
         // The wall itself spans x in [-0.5, 0.5] up to z = 6; a leg that changes side must do so above it.

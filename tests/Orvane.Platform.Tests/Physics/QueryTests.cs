@@ -127,19 +127,41 @@ public class QueryTests
     }
 
     [Fact]
-    public void Queries_SeeTransformsMovedSinceTheLastStep()
+    public void Queries_SeeMovedTransformsAfterTheNextStep_OrAfterSyncTransforms()
     {
         using var host = Host();
         var crate = Box("Crate", new Vector3(3f, 0f, 0f), Vector3.One);
         var world = PhysicsWorld.For(host.Engine);
-        host.Step();
 
         crate.Transform.Position = new Vector3(0f, 0f, 3f);
         crate.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitX, out _));
 
+        world.SyncTransforms();
         Assert.False(world.Raycast(Vector3.Zero, Vector3.UnitX, out _));
         Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(2f, hit.Distance, 3);
+
+        crate.Transform.Position = new Vector3(0f, 0f, -3f);
+        host.Step();
+        Assert.True(world.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit));
+        Assert.Equal(2f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Queries_SeeSizesAtOnce_WhenAColliderIsResized()
+    {
+        using var host = Host();
+        var ball = Sphere("Ball", new Vector3(5f, 0f, 0f), radius: 0.5f);
+        Kinematic(Sphere("Unit", new Vector3(0f, 0f, 5f))).SceneObject.GetComponent<SphereCollider>()!.Radius = 2f;
+        var world = PhysicsWorld.For(host.Engine);
+
+        ball.Radius = 2f;
+
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(3f, hit.Distance, 3);
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(3f, hit.Distance, 3);
     }
 
     [Fact]

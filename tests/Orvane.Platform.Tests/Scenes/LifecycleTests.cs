@@ -250,14 +250,20 @@ public class LifecycleTests
         var destroy = c.DestroyToken;
         c.Enabled = false;
         Assert.True(disable.IsCancellationRequested);
-        Assert.True(c.DisableToken.IsCancellationRequested);
+        var nextCycle = c.DisableToken;
+        Assert.False(nextCycle.IsCancellationRequested);
         c.Enabled = true;
-        Assert.False(c.DisableToken.IsCancellationRequested);
+        Assert.False(nextCycle.IsCancellationRequested);
+        c.Enabled = false;
+        Assert.True(nextCycle.IsCancellationRequested);
         Assert.False(destroy.IsCancellationRequested);
+        var untilDestroyed = c.DisableToken;
 
         SceneObject.Destroy(obj);
         host.Step();
         Assert.True(destroy.IsCancellationRequested);
+        Assert.True(untilDestroyed.IsCancellationRequested);
         Assert.True(c.DestroyToken.IsCancellationRequested);
+        Assert.True(c.DisableToken.IsCancellationRequested);
     }
 }

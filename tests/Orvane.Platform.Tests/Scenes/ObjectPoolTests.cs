@@ -64,7 +64,7 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void SpawnByComponent_ReturnsTheCounterpart_AndReusedCopyLeavesItsOldParent()
+    public void SpawnAndDespawnByComponent_WorkOnTheWholeCopy_AndReuseLeavesTheOldParent()
     {
         using var host = new TestHost();
         var (_, spark) = BoltTemplate(host);
@@ -74,7 +74,9 @@ public class ObjectPoolTests
         var bolt = first.Transform.Parent!;
         Assert.Equal("Spark", first.SceneObject.Name);
         Assert.Same(holder.Transform, bolt.Parent);
-        host.Engine.Pool.Despawn(bolt.SceneObject);
+        host.Engine.Pool.Despawn(first);
+        Assert.False(bolt.SceneObject.ActiveSelf);
+        Assert.False(first.SceneObject.IsDestroying);
 
         var again = host.Engine.Pool.Spawn(spark, Vector3.Zero, Quaternion.Identity);
         Assert.Same(first, again);
@@ -91,6 +93,7 @@ public class ObjectPoolTests
         var copy = host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
         host.Engine.Pool.Despawn(copy);
         host.LoadScene("Arena");
+        Assert.Equal(0, host.Engine.Pool.FreeCount(prototype));
 
         var fresh = host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
         Assert.True(copy.IsDestroyed);

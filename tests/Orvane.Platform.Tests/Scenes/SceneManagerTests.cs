@@ -93,6 +93,34 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void UnloadByScene_UnloadsThatScene_WhenTwoShareAName()
+    {
+        using var host = HostWithScenes("Arena");
+        var first = host.LoadScene("Arena", SceneLoadMode.Additive);
+        var second = host.LoadScene("Arena", SceneLoadMode.Additive);
+        var op = host.Engine.Scenes.UnloadAsync(second);
+        host.StepUntil(() => op.IsDone);
+        Assert.True(first.IsLoaded);
+        Assert.False(second.IsLoaded);
+    }
+
+    [Fact]
+    public void ObjectsMadeByTeardownHooks_GoDownWithTheScene()
+    {
+        using var host = HostWithScenes("Lobby", "Arena");
+        host.LoadScene("Lobby");
+        SceneObject? madeInTeardown = null;
+        host.Engine.Scenes.GetSceneByName("Lobby")!.RootObjects[0].AddComponent(new HookRecorder(log, "l")
+        {
+            WhenDisabled = () => madeInTeardown = new SceneObject("effect"),
+        });
+
+        host.LoadScene("Arena");
+        Assert.True(madeInTeardown!.IsDestroyed);
+        Assert.Null(SceneObject.FindObjectOfType<HookRecorder>(includeInactive: true));
+    }
+
+    [Fact]
     public void NewScene_HooksRunAfterTheWholeRecipe_AndObjectsMadeInHooksJoinIt()
     {
         using var host = new TestHost();

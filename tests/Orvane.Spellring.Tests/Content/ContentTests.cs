@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Corlet.Manager;
 using Orvane.Platform.Content;
+using Orvane.Platform.Models;
 using Orvane.Platform.Testing;
 using Orvane.Spellring.Content;
 using Orvane.Spellring.Core;
@@ -95,6 +96,8 @@ public class ContentTests
 
         Assert.Equal(9, AbilityManager.Instance!.All.Count);
         Assert.Equal("Mira", CharacterManager.Instance!.DefaultCharacter!.Name);
+        Assert.All(CharacterManager.Instance.Characters, c => Assert.Equal(c.Name, c.Model!.GetComponentInChildren<MageModel>(true)!.SceneObject.Name));
+        Assert.Equal(CharacterManager.Instance.Characters.Count, CharacterManager.Instance.Characters.Select(c => c.look.ToMageLook()).Distinct().Count());
         Assert.NotNull(MagicManager.Instance!.magicMissile);
         Assert.True(Manager.Get<NicknameManager>()!.Count >= 20);
     }

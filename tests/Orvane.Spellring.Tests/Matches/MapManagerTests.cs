@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.Platform;
+using Orvane.Spellring.Core;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Tests.Progression;
 
@@ -46,6 +47,7 @@ public class MapManagerTests : IDisposable
         Assert.Equal(-1, maps.GetIndex("Nowhere"));
         Assert.Same(maps.Maps[1].Stages[2], maps.GetStageData(1, 2));
         Assert.Throws<ArgumentOutOfRangeException>(() => maps.GetStageData(0, 2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => maps.GetStageData(3, 0));
     }
 
     [Fact]
@@ -118,6 +120,16 @@ public class MapManagerTests : IDisposable
 
         Run(maps.LoadPortalScene(third));
 
+        Assert.Equal(new[] { MatchScene }, LoadedSceneNames);
+    }
+
+    [Fact]
+    public void ScenesParallel_LoadOnlyMissingScenes_AndUnloadOnlyLoadedOnes()
+    {
+        Run(MyHelper.LoadScenesParallel(["Arena_First", MatchScene, "Portal_First"]));
+        Assert.Equal(new[] { MatchScene, "Arena_First", "Portal_First" }, LoadedSceneNames);
+
+        Run(MyHelper.UnloadScenesParallel(["Portal_First", "Arena_Second", "Arena_First"]));
         Assert.Equal(new[] { MatchScene }, LoadedSceneNames);
     }
 }

@@ -1,5 +1,6 @@
 using System.Drawing;
 using Corlet;
+using Orvane.Platform.Localization;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 using R3;
@@ -156,7 +157,13 @@ public class ItemTests : IDisposable
     [Fact]
     public void ItemStatToString_UsesStatTableName_WhenLocalizationAnswers()
     {
-        ItemTexts.Lookup = (table, entry) => table == "Stat" && entry == "MoveSpeed" ? "이동 속도" : null;
+        var previous = LocalizationSettings.Current;
+        var korean = new LocalizationSettings();
+        korean.Initialize(new Dictionary<string, Dictionary<string, Dictionary<string, string>>>
+        {
+            ["ko"] = new() { ["Stat"] = new() { ["MoveSpeed"] = "이동 속도" } },
+        }, "ko");
+        LocalizationSettings.Current = korean;
         try
         {
             var stat = new ItemStat { Stat = StatType.MoveSpeed, ValueType = StatModifyType.Additive, BaseValue = 1f };
@@ -164,7 +171,7 @@ public class ItemTests : IDisposable
         }
         finally
         {
-            ItemTexts.Lookup = null;
+            LocalizationSettings.Current = previous;
         }
     }
 

@@ -50,6 +50,13 @@ public sealed class ProfileHost : IDisposable
     public MapManager Maps { get; }
     public CharacterManager Characters { get; }
 
+    /// <summary>Creates the profile as the start-up hook does: kept across loads, loaded at once.</summary>
+    public PlayerData CreateProfile()
+    {
+        PlayerData.SetDontDestroyOnLoad();
+        return PlayerData.CreateInstance();
+    }
+
     public void Dispose() => Host.Dispose();
 
     private static MapData Map(string name, int stages) => new()

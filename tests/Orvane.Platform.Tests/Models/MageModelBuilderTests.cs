@@ -1,0 +1,57 @@
+using System.Numerics;
+using Orvane.Platform.Models;
+using Orvane.Platform.Rendering;
+using Orvane.Platform.Testing;
+
+namespace Orvane.Platform.Tests.Models;
+
+public sealed class MageModelBuilderTests
+{
+    [Fact]
+    public void Build_MakesNamedPartsAndContainers_UnderTheParent()
+    {
+        using var host = new TestHost();
+        var unit = host.CreateObject("Unit");
+
+        var model = MageModelBuilder.Build(unit.Transform, new MageLook { HatStyle = HatStyle.Crown, Beard = true });
+
+        Assert.Same(unit.Transform, model.Transform.Parent);
+        Assert.Equal(
+            ["Pelvis", "Torso", "Head", "Left Arm", "Right Arm", "Left Leg", "Right Leg", "Hat", "Staff"],
+            new[] { model.Pelvis, model.Torso, model.Head, model.LeftArm, model.RightArm, model.LeftLeg, model.RightLeg, model.Hat, model.Staff }.Select(t => t.SceneObject.Name));
+        Assert.Equal(
+            ["Right Hand Container", "Left Hand Container", "Shield Container", "Head Container"],
+            new[] { model.RightHandContainer, model.LeftHandContainer, model.ShieldContainer, model.HeadContainer }.Select(t => t.SceneObject.Name));
+        Assert.NotNull(model.GetComponent<Animator>());
+        Assert.True(model.GetComponentsInChildren<MeshRenderer>().Length > 20);
+    }
+
+    [Fact]
+    public void Animation_SwingsLegsWhenMoving_AndThrustsTheStaffArmOnAttack()
+    {
+        using var host = new TestHost();
+        var model = MageModelBuilder.Build(host.CreateObject("Unit").Transform, new MageLook());
+        var animator = model.GetComponent<Animator>()!;
+        var restArm = model.RightArm.LocalRotation;
+
+        host.Step(20);
+        var idleLeg = MathUtil.Angle(Vector3.Transform(-Vector3.UnitY, model.LeftLeg.LocalRotation), -Vector3.UnitY);
+        animator.SetFloat(MageModelBuilder.MoveParameter, 1f);
+        var maxLeg = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            host.Step();
+            maxLeg = MathF.Max(maxLeg, MathUtil.Angle(Vector3.Transform(-Vector3.UnitY, model.LeftLeg.LocalRotation), -Vector3.UnitY));
+        }
+        animator.SetFloat(MageModelBuilder.MoveParameter, 0f);
+        host.Step(30);
+        animator.SetTrigger(MageModelBuilder.AttackTrigger);
+        host.Step(12);
+        var handForward = Vector3.Transform(-Vector3.UnitY, model.RightArm.LocalRotation).Z;
+
+        Assert.True(idleLeg < 2f);
+        Assert.True(maxLeg > 20f, $"legs swung only {maxLeg} degrees");
+        Assert.True(handForward > 0.7f, "the staff arm did not come forward");
+        Assert.NotEqual(restArm, model.RightArm.LocalRotation);
+    }
+}
