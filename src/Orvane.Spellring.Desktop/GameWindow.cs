@@ -20,8 +20,14 @@ public sealed class GameWindow
     public const string Title = "Spellring";
 
     private readonly LaunchOptions options;
+    private readonly Action<FrameSample>? onFrame;
 
-    public GameWindow(LaunchOptions options) => this.options = options;
+    /// <param name="onFrame">Told what each frame cost, after it has been presented.</param>
+    public GameWindow(LaunchOptions options, Action<FrameSample>? onFrame = null)
+    {
+        this.options = options;
+        this.onFrame = onFrame;
+    }
 
     /// <summary>Runs until the window is closed or the requested frames are done; returns the exit code.</summary>
     public int Run()
@@ -46,7 +52,7 @@ public sealed class GameWindow
         using var _ = profile;
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -88,12 +94,15 @@ public sealed class GameWindow
         var frame = 0;
         var targetFrameRate = int.MinValue;
         var clock = new Stopwatch();
+        var frameClock = new Stopwatch();
         while (!Raylib.WindowShouldClose())
         {
+            frameClock.Restart();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (engine.Time.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = engine.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+                Raylib.SetTargetFPS(options.Unthrottled ? 0 : Math.Max(0, targetFrameRate));
             }
 
             // A run of a set number of frames steps fixed frame times, so its last frame shows the same scene on any machine.
@@ -101,28 +110,32 @@ public sealed class GameWindow
             clock.Restart();
             engine.Step(delta);
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
-            HandleWindowKeys(engine.Input, debug);
+            HandleWindowKeys(engine.Input, debug, world.DebugView);
 
             Raylib.BeginDrawing();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             clock.Restart();
             world.Draw(engine, width, height);
-            var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)clock.Elapsed.TotalMilliseconds, world.DrawCalls);
+            var worldMilliseconds = clock.Elapsed.TotalMilliseconds;
+            var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)worldMilliseconds, world.DrawCalls);
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
             frame++;
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested;
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
+            onFrame?.Invoke(new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore));
             if (last) return saved;
         }
         return true;
     }
 
-    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug)
+    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
     {
         if (input.WasKeyPressedThisFrame(Key.F9)) debug.Visible = !debug.Visible;
+        if (input.WasKeyPressedThisFrame(Key.F10)) worldDebug.Visible = !worldDebug.Visible;
         if (input.WasKeyPressedThisFrame(Key.F11)) ToggleFullscreen();
     }
 
@@ -138,6 +151,8 @@ public sealed class GameWindow
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (folder is not null) Directory.CreateDirectory(folder);
+        // Overlays are still in raylib's batch until the frame ends; draw them first so they are in the picture.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

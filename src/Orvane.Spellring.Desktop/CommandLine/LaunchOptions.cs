@@ -17,4 +17,6 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>No frame-rate cap and no vsync, so frames run as fast as they can (the frame-time runner).</summary>
+    public bool Unthrottled { get; init; }
 }

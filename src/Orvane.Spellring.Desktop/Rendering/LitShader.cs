@@ -9,6 +9,8 @@ namespace Orvane.Spellring.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex: the meshes are faceted (one normal per face), so per-pixel lighting would look the same
+    // and cost far more under software rendering.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,23 +19,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -44,21 +29,34 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
         uniform float hazeDistance;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 base = vertexColor * colDiffuse;
+            float sun = max((dot(n, -lightDirection) + 0.3) / 1.3, 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 toEye = normalize(viewPosition - position);
+            float rim = pow(1.0 - abs(dot(n, toEye)), 3.0) * 0.22;
+            vec3 lit = base.rgb * (ambient + lightColor * sun) + rim * skyColor;
+            vec3 color = mix(lit, base.rgb, unlit) + emission;
+            float haze = clamp(length(viewPosition - position) / hazeDistance, 0.0, 1.0);
+            fragColor = vec4(mix(color, hazeColor, haze * haze * 0.6), base.a);
+            fragNormal = n;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec4 base = fragColor * colDiffuse;
-            float sun = max((dot(n, -lightDirection) + 0.3) / 1.3, 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-            vec3 lit = base.rgb * (ambient + lightColor * sun) + rim * skyColor;
-            vec3 color = mix(lit, base.rgb, unlit) + emission;
-            float haze = clamp(length(viewPosition - fragPosition) / hazeDistance, 0.0, 1.0);
-            color = mix(color, hazeColor, haze * haze * 0.6);
-            finalColor = vec4(color, base.a);
+            finalColor = fragColor;
         }
         """;
 

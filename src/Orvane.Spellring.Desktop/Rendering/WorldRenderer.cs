@@ -31,6 +31,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         material.Shader = shader.Shader;
     }
 
+    /// <summary>The physics and navigation views drawn over the world when visible.</summary>
+    public WorldDebugView DebugView { get; } = new();
+
     /// <summary>Draw calls of the last frame: one per mesh, one per effect batch.</summary>
     public int DrawCalls { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawParticles(registry);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
+        DebugView.Draw(engine);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());

@@ -1,13 +1,19 @@
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
 
 namespace Orvane.Spellring.Desktop.Showcase;
 
-/// <summary>The showcase arena: an octagonal stone floor on a grass field, low walls with gaps, pillars and props.</summary>
+/// <summary>
+/// The showcase arena: an octagonal stone floor on a grass field, low walls with gaps, pillars and props.
+/// Nothing of it moves, so all its meshes are baked into one (colours into the vertices): one draw call.
+/// </summary>
 internal static class ArenaBuilder
 {
+    private static MeshBuilder baked = new();
+
     public const float FloorRadius = 11f;
     public static readonly Color FloorLight = Color.FromHex("#C7B593");
     public static readonly Color FloorDark = Color.FromHex("#B09D7C");
@@ -16,6 +22,7 @@ internal static class ArenaBuilder
     public static void Build()
     {
         var root = new SceneObject("Arena");
+        baked = new MeshBuilder();
         Add(root.Transform, "Grass", ProceduralMeshes.Plane(140, 140), new Material(Grass), new Vector3(0, -0.08f, 0));
         var floor = Add(root.Transform, "Floor", Floor(), new Material(Color.White), Vector3.Zero);
         var ground = floor.AddComponent<BoxCollider>();
@@ -24,7 +31,23 @@ internal static class ArenaBuilder
         Add(root.Transform, "Rim", ProceduralMeshes.Frustum("Rim", FloorRadius + 0.35f, FloorRadius + 0.15f, 0.5f, 8), new Material(Color.FromHex("#B9A680")),
             new Vector3(0, -0.31f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 8));
         Walls(root.Transform);
-        Props(root.Transform);
+        Props(root.Transform, BuildSurface(root));
+        root.AddComponent<MeshRenderer>().Set(baked.Build("Arena"), new Material(Color.White));
+    }
+
+    /// <summary>The walkable octagon inside the walls; props inside it are cut out as they are placed.</summary>
+    private static NavMeshSurface BuildSurface(SceneObject root)
+    {
+        var surface = root.AddComponent<NavMeshSurface>();
+        surface.AgentRadius = 0.45f;
+        var outline = new Vector2[8];
+        for (var k = 0; k < 8; k++)
+        {
+            var a = MathF.PI / 8 + MathF.Tau * k / 8;
+            outline[k] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (FloorRadius - 0.8f);
+        }
+        surface.AddWalkablePolygon(outline);
+        return surface;
     }
 
     /// <summary>Octagon of tiles in two tones with a ring of darker border stones.</summary>
@@ -95,7 +118,7 @@ internal static class ArenaBuilder
         }
     }
 
-    private static void Props(Transform root)
+    private static void Props(Transform root, NavMeshSurface surface)
     {
         var random = new Random(11);
         var white = new Material(Color.White);
@@ -115,24 +138,34 @@ internal static class ArenaBuilder
             var angle = (float)random.NextDouble() * MathF.Tau;
             var distance = FloorRadius + 1.2f + (float)random.NextDouble() * 6f;
             var scale = 0.6f + (float)random.NextDouble() * 0.9f;
-            var rock = Add(root, "Rock", ProceduralMeshes.Rock(i), rockMaterial, new Vector3(MathF.Cos(angle) * distance, 0.05f, MathF.Sin(angle) * distance),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
-            rock.Transform.LocalScale = new Vector3(scale);
+            Add(root, "Rock", ProceduralMeshes.Rock(i), rockMaterial, new Vector3(MathF.Cos(angle) * distance, 0.05f, MathF.Sin(angle) * distance),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle), scale);
         }
         // Crates and a rock inside give the fight cover to walk around.
         var crate = ProceduralMeshes.Crate(1f);
         foreach (var (x, z, yaw) in new[] { (-5.5f, 3.5f, 0.3f), (-4.6f, 4.3f, 1.1f), (5.2f, -4.8f, 0.7f), (6f, 2.5f, 0.1f) })
-            Add(root, "Crate", crate, white, new Vector3(x, 0, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw)).AddComponent<BlobShadow>().Radius = 0.85f;
+        {
+            var box = Add(root, "Crate", crate, white, new Vector3(x, 0, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            box.AddComponent<BlobShadow>().Radius = 0.85f;
+            var solid = box.AddComponent<BoxCollider>();
+            solid.Size = Vector3.One;
+            solid.Center = new Vector3(0, 0.5f, 0);
+            box.Layer = LayerMask.Prop;
+            surface.AddObstacleBox(new Vector2(x, z), Vector2.One, yaw * MathUtil.Rad2Deg);
+        }
         var boulder = Add(root, "Boulder", ProceduralMeshes.Rock(99, 1f), rockMaterial, new Vector3(1.5f, 0.05f, 6.5f));
         boulder.AddComponent<BlobShadow>().Radius = 1.3f;
+        surface.AddObstacleCylinder(new Vector2(1.5f, 6.5f), 1f);
     }
 
-    private static SceneObject Add(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
+    private static SceneObject Add(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion? rotation = null, float scale = 1f)
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = position;
         if (rotation is { } r) obj.Transform.LocalRotation = r;
-        obj.AddComponent<MeshRenderer>().Set(mesh, material);
+        obj.Transform.LocalScale = new Vector3(scale);
+        baked.Color = material.Color;
+        baked.Append(mesh, obj.Transform.WorldMatrix);
         return obj;
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Models;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
 
 namespace Orvane.Spellring.Desktop.Showcase;
 
 /// <summary>
-/// A mage that walks between random points of the arena and casts its element at another mage.
+/// A mage that walks between random points of the arena's navigation mesh and casts its element at another mage.
 /// Its model's animator gets "Move" and "Attack" the way a unit's animation part sets them.
 /// </summary>
 internal sealed class ShowcaseMage : Component
@@ -16,7 +17,7 @@ internal sealed class ShowcaseMage : Component
     private const float CastDelay = 0.12f;
 
     private Random random = null!;
-    private Vector3 destination;
+    private NavMeshAgent agent = null!;
     private float castTimer;
     private float pause;
     private float pendingCast = -1f;
@@ -40,7 +41,10 @@ internal sealed class ShowcaseMage : Component
     {
         random = new Random(Seed);
         castTimer = FirstCast;
-        destination = PickDestination();
+        agent = GetComponent<NavMeshAgent>()!;
+        agent.Speed = MoveSpeed;
+        agent.AngularSpeed = TurnDegreesPerSecond;
+        agent.SetDestination(PickDestination());
     }
 
     protected override void OnFrame()
@@ -56,24 +60,14 @@ internal sealed class ShowcaseMage : Component
             if (pendingCast < 0f) ReleaseCast();
         }
 
-        var speed = 0f;
+        agent.IsStopped = pause > 0f;
         if (pause > 0f)
         {
             pause -= dt;
             if (castTarget is not null) Face(castTarget.Transform.Position - Transform.Position, dt);
         }
-        else
-        {
-            var toDestination = destination - Transform.Position;
-            toDestination.Y = 0;
-            if (toDestination.LengthSquared() < 0.25f) destination = PickDestination();
-            else
-            {
-                Face(toDestination, dt);
-                speed = MoveSpeed;
-                Transform.Position += Transform.Forward * MoveSpeed * dt;
-            }
-        }
+        else if (agent.RemainingDistance < 0.3f) agent.SetDestination(PickDestination());
+        var speed = agent.Velocity.Length();
         animator.SetFloat(MageModelBuilder.MoveParameter, Math.Clamp(speed / MoveSpeed, 0f, 1f));
     }
 
@@ -81,6 +75,7 @@ internal sealed class ShowcaseMage : Component
     {
         if (IsDown) return;
         IsDown = true;
+        agent.Enabled = false;
         Model.SceneObject.GetComponent<Animator>()!.Enabled = false;
         Fell?.Invoke(this, hitDirection);
     }

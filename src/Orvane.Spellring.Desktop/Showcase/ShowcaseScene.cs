@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Models;
+using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
 
@@ -59,6 +60,7 @@ public sealed class ShowcaseScene : IDesktopScene
             var shadow = unit.AddComponent<BlobShadow>();
             shadow.Radius = 1f;
             shadow.Opacity = 0.5f;
+            unit.AddComponent<NavMeshAgent>().Radius = 0.45f;
             var mage = unit.AddComponent<ShowcaseMage>();
             mage.Model = MageModelBuilder.Build(unit.Transform, Looks[i]);
             mage.Element = (ShowcaseElement)(i % 3);
