@@ -7,6 +7,7 @@ using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
+using Orvane.Spellring.Desktop.UiRendering;
 using Raylib_cs;
 
 namespace Orvane.Spellring.Desktop;
@@ -59,6 +60,7 @@ public sealed class GameWindow
         }
         using var _ = profile;
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
+        UiStartup.LoadLanguages(options.Language);
         RaylibLog.Install();
         Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);

@@ -1,11 +1,25 @@
-using System.Numerics;
-using Orvane.Spellring.Core;
+using System.Collections;
+using Orvane.Platform;
+using Orvane.Platform.Feedback;
 
 namespace Orvane.Spellring.Tests;
 
-public sealed class RecordingFeedback : IFeedbackPlayer
+/// <summary>A feedback player whose one step writes down where and how strongly it was played.</summary>
+public sealed class RecordingFeedback : FeedbackStep
 {
-    public List<(Vector3 Position, float Intensity)> Plays { get; } = new();
+    public List<FeedbackContext> Plays { get; } = new();
 
-    public void Play(Vector3 position, float intensity) => Plays.Add((position, intensity));
+    public static (FeedbackPlayer Player, RecordingFeedback Record) On(SceneObject owner)
+    {
+        var record = new RecordingFeedback();
+        var player = new SceneObject("Feedback", owner.Transform).AddComponent<FeedbackPlayer>();
+        player.Steps.Add(record);
+        return (player, record);
+    }
+
+    public override IEnumerator Play(FeedbackContext context)
+    {
+        Plays.Add(context);
+        yield break;
+    }
 }

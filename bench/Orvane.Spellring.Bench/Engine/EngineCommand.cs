@@ -38,6 +38,7 @@ public sealed class EngineCommand : IBenchCommand
         }
 
         var frameTicks = new long[frames];
+        var routineStepsBefore = workload.RoutineSteps;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -51,6 +52,7 @@ public sealed class EngineCommand : IBenchCommand
         }
         var elapsed = Stopwatch.GetElapsedTime(started);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var routineStepsPerFrame = (double)(workload.RoutineSteps - routineStepsBefore) / frames;
 
         Array.Sort(frameTicks);
         var nsPerComponentFrame = elapsed.TotalNanoseconds / ((double)frames * components);
@@ -58,6 +60,7 @@ public sealed class EngineCommand : IBenchCommand
         var baseline = VirtualCallBaseline.NanosecondsPerCall(components);
 
         Console.WriteLine($"engine: {components} components, {routines} routines, {frames} frames after {warmUpFrames} warm-up frames");
+        Console.WriteLine(Invariant($"routine resumes per frame={routineStepsPerFrame:0.0}"));
         Console.WriteLine(Invariant($"frame ms p50={Milliseconds(frameTicks, 0.50):0.000} p95={Milliseconds(frameTicks, 0.95):0.000} p99={Milliseconds(frameTicks, 0.99):0.000} max={Milliseconds(frameTicks, 1.0):0.000}"));
         Console.WriteLine(Invariant($"baseline ns_per_virtual_call={baseline:0.00} ratio={nsPerComponentFrame / baseline:0.0}"));
         Console.WriteLine(Invariant($"engine ns_per_component_frame={nsPerComponentFrame:0.00} alloc_bytes_per_frame={allocPerFrame:0.##}"));

@@ -87,13 +87,13 @@ public sealed class InputAction
         if (!Enabled) return;
         var next = ReadBindings();
         var nowActive = IsActuated(next);
-        var changed = next != value;
-        value = next;
         if (ignoreUntilRelease)
         {
-            if (!nowActive) ignoreUntilRelease = false;
-            return;
+            if (nowActive) return;
+            ignoreUntilRelease = false;
         }
+        var changed = next != value;
+        value = next;
 
         var frame = input.FrameCount;
         if (!active && nowActive)

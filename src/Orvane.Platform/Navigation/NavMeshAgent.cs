@@ -99,13 +99,12 @@ public sealed class NavMeshAgent : Component
         RemainingDistance = 0f;
     }
 
-    /// <summary>Places the agent on the mesh near <paramref name="target"/> at once; false when no mesh is near.</summary>
+    /// <summary>Places the agent on the mesh near <paramref name="target"/> at once (planning again to its destination); false when no mesh is near.</summary>
     public bool Warp(Vector3 target)
     {
         if (!Place(target)) return false;
         currentSpeed = 0f;
         Velocity = Vector3.Zero;
-        if (following) Plan();
         return true;
     }
 
@@ -179,7 +178,7 @@ public sealed class NavMeshAgent : Component
 
     private void Plan()
     {
-        NavMeshWorld.CalculatePath(mesh!, position, triangle, destination, path);
+        NavMeshWorld.CalculatePath(mesh!, position, destination, path);
         plannedVersion = world!.Version;
         cornerIndex = 1;
         following = path.CornerCount > 1;
@@ -200,7 +199,9 @@ public sealed class NavMeshAgent : Component
             Arrive();
             return position;
         }
-        var desired = Acceleration > 0f ? MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * toStop)) : Speed;
+        // Speeds come from game stats; one pushed below zero by modifiers means standing, not walking backwards.
+        var speed = MathF.Max(Speed, 0f);
+        var desired = Acceleration > 0f ? MathF.Min(speed, MathF.Sqrt(2f * Acceleration * toStop)) : speed;
         currentSpeed = Acceleration > 0f ? MathF.Min(currentSpeed + Acceleration * deltaTime, desired) : desired;
         var travel = MathF.Min(currentSpeed * deltaTime, toStop);
         var step = travel;

@@ -6,13 +6,16 @@ namespace Orvane.Platform.Navigation;
 /// <summary>
 /// Turns walkable outlines and obstacle outlines (world XZ) into a mesh: union of the walkable areas, minus the
 /// obstacles grown by the agent radius, triangulated by Clipper2 and then refined so triangles are small and
-/// of even size (a point on a lattice inside, boundary edges split), which keeps paths straight and makes a
-/// uniformly chosen triangle a fair sample of the area.
+/// of even size (a point on a lattice inside, boundary edges split), so a uniformly chosen triangle is a fair
+/// sample of the area. The unrefined triangulation is kept for planning paths.
 /// </summary>
 public static class NavMeshBuilder
 {
     private const int Precision = 4;
-    private const double ArcTolerance = 0.01;
+    private const double ArcTolerance = 0.02;
+    // Points closer than this to the line through their neighbours are dropped (the tiny arcs that growing a
+    // many-sided outline leaves at each of its corners, for one).
+    private const double SimplifyTolerance = 0.02;
 
     /// <summary>The walkable region as Clipper2 polygons (outer outlines counter-clockwise, holes clockwise).</summary>
     internal static PathsD WalkableRegion(IEnumerable<IReadOnlyList<Vector2>> walkable, IEnumerable<IReadOnlyList<Vector2>> obstacles, float agentRadius)
@@ -23,7 +26,7 @@ public static class NavMeshBuilder
             blocked = Clipper.InflatePaths(blocked, agentRadius, JoinType.Round, EndType.Polygon, 2.0, Precision, ArcTolerance);
         var region = blocked.Count > 0 ? Clipper.Difference(area, blocked, FillRule.NonZero, Precision) : area;
         // Drop slivers and points that sit almost on a straight line; both only make thin triangles.
-        region = Clipper.SimplifyPaths(region, 1e-3);
+        region = Clipper.SimplifyPaths(region, SimplifyTolerance);
         region.RemoveAll(path => Math.Abs(Clipper.Area(path)) < 1e-4);
         return region;
     }
@@ -41,9 +44,10 @@ public static class NavMeshBuilder
             throw new InvalidOperationException($"The walkable area could not be triangulated ({result}).");
 
         var refiner = new TriangulationRefiner(triangles.Select(t => t.Select(p => (p.x, p.y)).ToArray()), Math.Pow(10, -Precision));
+        var routing = ToData(refiner, height, maxEdgeLength, null);
         refiner.SplitBoundaryEdges(maxEdgeLength);
         AddLatticePoints(refiner, maxEdgeLength);
-        return ToData(refiner, height, maxEdgeLength);
+        return ToData(refiner, height, maxEdgeLength, routing);
     }
 
     private static NavMeshData Empty(float height, float cellSize) =>
@@ -93,13 +97,13 @@ public static class NavMeshBuilder
         return Math.Sqrt(best);
     }
 
-    private static NavMeshData ToData(TriangulationRefiner refiner, float height, float cellSize)
+    private static NavMeshData ToData(TriangulationRefiner refiner, float height, float cellSize, NavMeshData? routing)
     {
         var vertices = new Vector2[refiner.VertexCount];
         for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vector2((float)refiner.Vertices[i].X, (float)refiner.Vertices[i].Y);
         var corners = refiner.Corners.ToArray();
         var neighbours = refiner.Neighbours.ToArray();
-        return new NavMeshData(vertices, corners, neighbours, height, cellSize * 2);
+        return new NavMeshData(vertices, corners, neighbours, height, cellSize * 2, routing);
     }
 
     private static PathsD ToPaths(IEnumerable<IReadOnlyList<Vector2>> outlines)

@@ -15,20 +15,19 @@ public sealed class NavMeshData
     private int stamp;
     private NavMeshPathfinder? pathfinder;
 
-    internal NavMeshData(Vector2[] vertices, int[] corners, int[] neighbours, float height, float cellSize)
+    internal NavMeshData(Vector2[] vertices, int[] corners, int[] neighbours, float height, float cellSize, NavMeshData? routing = null)
     {
         Vertices = vertices;
         Corners = corners;
         Neighbours = neighbours;
         Height = height;
-        Centroids = new Vector2[TriangleCount];
         for (var t = 0; t < TriangleCount; t++)
         {
             var (a, b, c) = TriangleCorners(t);
-            Centroids[t] = (a + b + c) / 3f;
             Area += Cross(a, b, c) * 0.5f;
         }
         Grid = new NavMeshGrid(vertices, corners, cellSize);
+        Routing = routing ?? this;
         visitStamp = new int[TriangleCount];
     }
 
@@ -43,10 +42,12 @@ public sealed class NavMeshData
     internal int[] Corners { get; }
     /// <summary>Per triangle, the triangle across edge i (corner i to corner i + 1), or -1 at the mesh's boundary.</summary>
     internal int[] Neighbours { get; }
-    internal Vector2[] Centroids { get; }
+    /// <summary>The same area triangulated without inner points, where paths are planned.</summary>
+    internal NavMeshData Routing { get; }
     internal NavMeshGrid Grid { get; }
     internal NavMeshPathfinder Pathfinder => pathfinder ??= new NavMeshPathfinder(this);
 
+    /// <summary>The world position of an (x, z) point of the mesh.</summary>
     public Vector3 ToWorld(Vector2 p) => new(p.X, Height, p.Y);
 
     internal (Vector2 A, Vector2 B, Vector2 C) TriangleCorners(int t) =>

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Orvane.Platform.Navigation;
 
 /// <summary>
-/// A* over a mesh's triangles (through edge midpoints), then the funnel over the shared edges to pull the
-/// path tight. All buffers are sized to the mesh once, so a query allocates nothing.
+/// A* over a mesh's triangles (through the points where the straight way crosses their edges), then the
+/// funnel over the shared edges to pull the path tight. It runs on the unrefined triangulation, whose corners
+/// all lie on the outline: there the channel between two triangles is fixed by which way round each obstacle
+/// it goes, and the funnel gives the shortest path for that choice. All buffers are sized to the mesh once,
+/// so a query allocates nothing.
 /// </summary>
 internal sealed class NavMeshPathfinder
 {
@@ -55,7 +58,6 @@ internal sealed class NavMeshPathfinder
         for (var t = reached; t >= 0; t = parent[t]) length++;
         for (int t = reached, i = length - 1; t >= 0; t = parent[t], i--) channel[i] = t;
         Funnel(from, to, length, path);
-        SkipHiddenDetours(startTriangle, path);
         path.Status = status;
         return status;
     }
@@ -82,14 +84,28 @@ internal sealed class NavMeshPathfinder
                 var next = mesh.Neighbours[t * 3 + e];
                 if (next < 0 || closedStamp[next] == stamp) continue;
                 var (a, b) = mesh.Edge(t, e);
-                var midpoint = next == end ? to : (a + b) * 0.5f;
-                var nextCost = cost[t] + Vector2.Distance(entry[t], midpoint);
+                var crossing = next == end ? to : CrossingPoint(entry[t], to, a, b);
+                var nextCost = cost[t] + Vector2.Distance(entry[t], crossing);
                 if (seenStamp[next] == stamp && nextCost >= cost[next]) continue;
-                Visit(next, t, nextCost, midpoint);
-                Push(next, nextCost + Vector2.Distance(midpoint, to));
+                Visit(next, t, nextCost, crossing);
+                Push(next, nextCost + Vector2.Distance(crossing, to));
             }
         }
         return nearest;
+    }
+
+    /// <summary>
+    /// Where the way from <paramref name="from"/> toward <paramref name="to"/> crosses the edge ab, kept off its
+    /// ends; this makes the search's costs close to true distances, so it picks channels along straight lines.
+    /// </summary>
+    private static Vector2 CrossingPoint(Vector2 from, Vector2 to, Vector2 a, Vector2 b)
+    {
+        var edge = b - a;
+        var way = to - from;
+        var denominator = Cross(way, edge);
+        // Cross(way, a + edge·s − from) = 0 gives s; off the edge, take the nearer end (inset a little).
+        var s = MathF.Abs(denominator) > 1e-12f ? Cross(way, from - a) / denominator : 0.5f;
+        return a + edge * Math.Clamp(float.IsFinite(s) ? s : 0.5f, 0.1f, 0.9f);
     }
 
     private void Visit(int t, int from, float pathCost, Vector2 at)
@@ -105,17 +121,13 @@ internal sealed class NavMeshPathfinder
     private void Funnel(Vector2 from, Vector2 to, int length, NavMeshPath path)
     {
         var portals = 0;
-        portalLeft[portals] = portalRight[portals] = from;
-        portals++;
+        SetPortal(portals++, from, from);
         for (var i = 0; i + 1 < length; i++)
         {
             var (left, right) = SharedEdge(channel[i], channel[i + 1]);
-            portalLeft[portals] = left;
-            portalRight[portals] = right;
-            portals++;
+            SetPortal(portals++, mesh.Vertices[left], mesh.Vertices[right]);
         }
-        portalLeft[portals] = portalRight[portals] = to;
-        portals++;
+        SetPortal(portals++, to, to);
 
         path.Clear();
         path.Add(mesh.ToWorld(from));
@@ -165,27 +177,11 @@ internal sealed class NavMeshPathfinder
         AddCorner(path, to);
     }
 
-    // The funnel is tight only within the channel A* chose; on a fine mesh that channel can bend round an
-    // inner vertex, so drop every corner whose neighbours see each other across the mesh.
-    private void SkipHiddenDetours(int startTriangle, NavMeshPath path)
+    private void SetPortal(int index, Vector2 left, Vector2 right)
     {
-        if (path.CornerCount < 3) return;
-        var kept = 1;
-        var anchor = Flat(path[0]);
-        var anchorTriangle = startTriangle;
-        for (var i = 1; i < path.CornerCount - 1; i++)
-        {
-            if (!mesh.Raycast(anchor, anchorTriangle, Flat(path[i + 1]), out _, out _, out _)) continue;
-            path.Set(kept++, path[i]);
-            anchor = Flat(path[i]);
-            anchorTriangle = mesh.FindTriangle(anchor);
-            if (anchorTriangle < 0) anchorTriangle = mesh.Locate(anchor, out anchor);
-        }
-        path.Set(kept++, path[path.CornerCount - 1]);
-        path.Truncate(kept);
+        portalLeft[index] = left;
+        portalRight[index] = right;
     }
-
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
     private void AddCorner(NavMeshPath path, Vector2 corner)
     {
@@ -194,15 +190,11 @@ internal sealed class NavMeshPathfinder
         path.Add(world);
     }
 
-    /// <summary>The edge from <paramref name="t"/> into <paramref name="next"/>, as (left, right) seen when walking across it.</summary>
-    private (Vector2 Left, Vector2 Right) SharedEdge(int t, int next)
+    /// <summary>The vertices of the edge from <paramref name="t"/> into <paramref name="next"/>, as (left, right) seen when walking across it.</summary>
+    private (int Left, int Right) SharedEdge(int t, int next)
     {
         for (var e = 0; e < 3; e++)
-        {
-            if (mesh.Neighbours[t * 3 + e] != next) continue;
-            var (a, b) = mesh.Edge(t, e);
-            return (b, a);
-        }
+            if (mesh.Neighbours[t * 3 + e] == next) return (mesh.Corners[t * 3 + (e + 1) % 3], mesh.Corners[t * 3 + e]);
         throw new InvalidOperationException("Triangles on a path must be neighbours.");
     }
 

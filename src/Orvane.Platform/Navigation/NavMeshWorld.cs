@@ -94,21 +94,23 @@ public sealed class NavMeshWorld
     {
         ArgumentNullException.ThrowIfNull(path);
         path.Clear();
-        if (!FindNearest(from, float.PositiveInfinity, out var mesh, out var start, out var startTriangle)) return false;
-        CalculatePath(mesh, start, startTriangle, to, path);
+        if (!FindNearest(from, float.PositiveInfinity, out var mesh, out var start, out _)) return false;
+        CalculatePath(mesh, start, to, path);
         return true;
     }
 
-    internal static void CalculatePath(NavMeshData mesh, Vector2 start, int startTriangle, Vector3 to, NavMeshPath path)
+    internal static void CalculatePath(NavMeshData mesh, Vector2 start, Vector3 to, NavMeshPath path)
     {
+        var routing = mesh.Routing;
         var target = new Vector2(to.X, to.Z);
-        var endTriangle = mesh.Locate(target, out var end);
-        var status = mesh.Pathfinder.FindPath(start, startTriangle, end, endTriangle, path);
+        var startTriangle = routing.Locate(start, out start);
+        var endTriangle = routing.Locate(target, out var end);
+        var status = routing.Pathfinder.FindPath(start, startTriangle, end, endTriangle, path);
         if (status == NavMeshPathStatus.Complete && Vector2.DistanceSquared(end, target) > 1e-4f) path.Status = NavMeshPathStatus.Partial;
     }
 
     /// <summary>
-    /// Walks the mesh from <paramref name="from"/> toward <paramref name="to"/>; true when an edge of the mesh
+    /// Walks the mesh from <paramref name="from"/> (moved onto the nearest mesh) toward <paramref name="to"/>; true when an edge of the mesh
     /// blocks the way (the hit is where, with the edge's normal), false when the end is reached.
     /// </summary>
     public bool Raycast(Vector3 from, Vector3 to, out NavMeshHit hit)

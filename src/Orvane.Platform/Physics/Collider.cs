@@ -58,7 +58,11 @@ public abstract class Collider : Component
     internal JitterBody? OwnBody;
     /// <summary>Moved, resized or re-attached since the last contact pass, so its pairs must be tested again.</summary>
     internal bool MovedSinceContacts;
+    /// <summary>Attached since the last contact pass: the broad phase may not know its pairs yet.</summary>
+    internal bool IsNew;
     internal bool ShapeDirty = true;
+    /// <summary>The shape's exact world box, refreshed at each contact pass.</summary>
+    internal Jitter2.LinearMath.JBoundingBox Box;
     /// <summary>What the shape was last built from: the world pose of a static collider, the pose relative to its body otherwise.</summary>
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;

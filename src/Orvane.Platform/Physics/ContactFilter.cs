@@ -2,11 +2,16 @@ using Jitter2.Collision;
 
 namespace Orvane.Platform.Physics;
 
-/// <summary>Lets the physics engine resolve only solid pairs the layers allow; triggers never push anything.</summary>
-internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
+/// <summary>
+/// Sees every pair the physics engine's broad phase considers: hands the ones that may touch to the contact
+/// tracker, and lets the engine resolve only solid pairs (triggers never push anything).
+/// </summary>
+internal sealed class ContactFilter(PhysicsWorld world, ContactTracker contacts) : IBroadPhaseFilter
 {
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is ColliderShape a && proxyB is ColliderShape b
-        && !a.Owner.IsTrigger && !b.Owner.IsTrigger
-        && world.CanContact(a.Owner, b.Owner);
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b || !world.CanContact(a.Owner, b.Owner)) return false;
+        contacts.AddBroadPhasePair(a, b);
+        return !a.Owner.IsTrigger && !b.Owner.IsTrigger;
+    }
 }

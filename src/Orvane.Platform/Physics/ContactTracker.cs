@@ -1,40 +1,67 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace Orvane.Platform.Physics;
 
 /// <summary>
-/// Finds which colliders touch after each physics step and turns changes into callbacks. Only colliders that moved,
-/// changed size or arrived since the last pass are tested again; pairs of two resting colliders simply stay.
+/// Finds which colliders touch after each physics step and turns changes into callbacks. Only pairs with a collider
+/// that moved, changed size or arrived since the last pass are tested again; pairs of two resting colliders simply
+/// stay. Candidates come from the physics engine's own broad phase, which already tracks every collider on an awake
+/// body; colliders it may not cover (static ones that moved, newcomers) search the tree themselves.
 /// Solid pairs need a rigid body on at least one side (kinematic counts); trigger pairs need none.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
 {
     private const float EpaThreshold = 0.01f;
 
-    private readonly Dictionary<long, ContactPair> pairs = new();
-    private readonly List<ContactEvent> events = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a busy arena up front, so steps do not grow them (and allocate) mid-match.
+    private readonly Dictionary<long, ContactPair> pairs = new(1024);
+    private readonly List<ContactEvent> events = new(1024);
+    private readonly List<IDynamicTreeProxy> candidates = new(256);
+    private readonly List<(ColliderShape A, ColliderShape B)> broadPhasePairs = new(4096);
     private int stamp;
 
     /// <summary>Colliders touching after the last pass.</summary>
     public int PairCount => pairs.Count;
 
+    /// <summary>Forgets the last step's broad-phase pairs; the coming step reports its own.</summary>
+    public void BeginStep() => broadPhasePairs.Clear();
+
+    /// <summary>A pair the broad phase saw during the step, already past the layer and body checks.</summary>
+    public void AddBroadPhasePair(ColliderShape a, ColliderShape b) => broadPhasePairs.Add((a, b));
+
     public void Update(List<Collider> colliders, DynamicTree tree)
     {
         stamp++;
+        // The tree's boxes are padded for movement; exact boxes reject most candidates before the narrow phase.
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var shape = colliders[i].Shape!;
+            var body = shape.RigidBody;
+            shape.CalculateBoundingBox(body.Orientation, body.Position, out colliders[i].Box);
+        }
+        foreach (var (shapeA, shapeB) in broadPhasePairs)
+        {
+            var a = shapeA.Owner;
+            var b = shapeB.Owner;
+            if (a.Shape != shapeA || b.Shape != shapeB || !(a.MovedSinceContacts || b.MovedSinceContacts)) continue;
+            if (!JBoundingBox.Disjoint(a.Box, b.Box) && world.CanContact(a, b)) TestPair(a, b);
+        }
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.MovedSinceContacts && collider.TakesPart) FindPairs(collider, tree);
+            if (!collider.MovedSinceContacts || !collider.TakesPart) continue;
+            if (collider.IsNew || collider.AttachedRigidbody?.Body?.IsActive != true) FindPairs(collider, tree);
         }
 
         foreach (var (key, _) in pairs)
         {
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
-            if (pair.Stamp != stamp && (pair.A.MovedSinceContacts || pair.B.MovedSinceContacts))
+            // The broad phase now and then leaves a pair out for a step: a pair that touched
+            // before is looked at again rather than ended on its word.
+            if (pair.Stamp != stamp && (pair.A.MovedSinceContacts || pair.B.MovedSinceContacts) && !StillTouching(pair.A, pair.B))
             {
                 if (pair.IsTrigger) events.Add(new ContactEvent(ContactEventKind.TriggerExit, pair.A, pair.B, default, default));
                 pairs.Remove(key);
@@ -45,7 +72,11 @@ internal sealed class ContactTracker(PhysicsWorld world)
             else if (pair.IsTrigger) events.Add(new ContactEvent(ContactEventKind.TriggerStay, pair.A, pair.B, default, default));
         }
 
-        for (var i = 0; i < colliders.Count; i++) colliders[i].MovedSinceContacts = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].MovedSinceContacts = false;
+            colliders[i].IsNew = false;
+        }
     }
 
     /// <summary>Ends every pair of a collider leaving the world; its partners get their exit with the next callbacks.</summary>
@@ -76,35 +107,51 @@ internal sealed class ContactTracker(PhysicsWorld world)
         var shape = collider.Shape!;
         candidates.Clear();
         var sink = new ProxySink(candidates);
-        tree.Query(ref sink, shape.WorldBoundingBox);
+        tree.Query(ref sink, collider.Box);
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape otherShape) continue;
             var other = otherShape.Owner;
-            if (other == collider) continue;
-            // Two movers meet once, from the side with the lower id.
-            if (other.MovedSinceContacts && other.TakesPart && other.Id < collider.Id) continue;
-            if (!world.CanContact(collider, other)) continue;
-            var isTrigger = collider.IsTrigger || other.IsTrigger;
-            if (!isTrigger && collider.AttachedRigidbody is null && other.AttachedRigidbody is null) continue;
-            var bodyA = shape.RigidBody;
-            var bodyB = otherShape.RigidBody;
-            if (!NarrowPhase.Overlap(shape, otherShape, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) continue;
-
-            var (a, b) = collider.Id < other.Id ? (collider, other) : (other, collider);
-            var key = ((long)a.Id << 32) | (uint)b.Id;
-            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var exists);
-            pair.Stamp = stamp;
-            if (exists) continue;
-            pair = new ContactPair { A = a, B = b, IsTrigger = isTrigger, IsNew = true, Stamp = stamp };
-            if (isTrigger)
-            {
-                events.Add(new ContactEvent(ContactEventKind.TriggerEnter, a, b, default, default));
-                continue;
-            }
-            var (point, normal) = FirstContact(a.Shape!, b.Shape!);
-            events.Add(new ContactEvent(ContactEventKind.CollisionEnter, a, b, point, normal));
+            if (other == collider || JBoundingBox.Disjoint(collider.Box, other.Box) || !world.CanContact(collider, other)) continue;
+            TestPair(collider, other);
         }
+    }
+
+    private bool StillTouching(Collider a, Collider b)
+    {
+        if (a.World != world || b.World != world || JBoundingBox.Disjoint(a.Box, b.Box) || !world.CanContact(a, b)) return false;
+        var shapeA = a.Shape!;
+        var shapeB = b.Shape!;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        return NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+
+    /// <summary>Records the pair as touching this pass when the shapes overlap, owing an enter when it is new.</summary>
+    private void TestPair(Collider first, Collider second)
+    {
+        var (a, b) = first.Id < second.Id ? (first, second) : (second, first);
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        if (pairs.TryGetValue(key, out var known) && known.Stamp == stamp) return;
+        var isTrigger = a.IsTrigger || b.IsTrigger;
+        if (!isTrigger && a.AttachedRigidbody is null && b.AttachedRigidbody is null) return;
+        var shapeA = a.Shape!;
+        var shapeB = b.Shape!;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (!NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) return;
+
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var exists);
+        pair.Stamp = stamp;
+        if (exists) return;
+        pair = new ContactPair { A = a, B = b, IsTrigger = isTrigger, IsNew = true, Stamp = stamp };
+        if (isTrigger)
+        {
+            events.Add(new ContactEvent(ContactEventKind.TriggerEnter, a, b, default, default));
+            return;
+        }
+        var (point, normal) = FirstContact(shapeA, shapeB);
+        events.Add(new ContactEvent(ContactEventKind.CollisionEnter, a, b, point, normal));
     }
 
     /// <summary>The deepest point of two overlapping shapes and the normal from the first towards the second.</summary>

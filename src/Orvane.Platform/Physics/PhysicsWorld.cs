@@ -35,15 +35,17 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private int queryMask;
     private QueryTriggerInteraction queryTriggers;
     private int nextColliderId = 1;
-    private TimeSpan restingTime;
+    /// <summary>How long a dynamic body rests before it sleeps: the engine's own default.</summary>
+    private readonly TimeSpan restingTime;
     private bool simulatedDirty;
 
     private PhysicsWorld(Engine engine)
     {
         Engine = engine;
         world = new World { ThreadModel = World.ThreadModelType.Regular };
-        world.BroadPhaseFilter = new ContactFilter(this);
+        restingTime = world.NullBody.DeactivationTime;
         contacts = new ContactTracker(this);
+        world.BroadPhaseFilter = new ContactFilter(this, contacts);
         rayFilter = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
         // A ray that starts inside a shape does not hit it.
         rayHitFilter = static result => result.Lambda > 0f;
@@ -89,7 +91,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         SyncBodies(deltaTime, immediate: false);
         SyncColliders(immediate: false);
         foreach (var joint in joints) TryJoin(joint);
+        contacts.BeginStep();
         world.Step(deltaTime, false);
+        PinKinematicBodies();
         WriteBackSimulated();
         contacts.Update(colliders, world.DynamicTree);
         contacts.Dispatch();
@@ -238,7 +242,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         if (body.World == this) return;
         body.World = this;
         var jitterBody = world.CreateRigidBody();
-        restingTime = jitterBody.DeactivationTime;
         jitterBody.Tag = body;
         jitterBody.AffectedByGravity = body.UseGravity;
         body.Body = jitterBody;
@@ -300,6 +303,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             jitterBody.MotionType = MotionType.Kinematic;
             jitterBody.Velocity = JVector.Zero;
             jitterBody.AngularVelocity = JVector.Zero;
+            // Its measured velocity starts from here, not from wherever it last was kinematic.
+            body.StoredVelocity = Vector3.Zero;
+            body.LastStepPosition = body.Transform.Position;
             UpdateActivity(body);
         }
         else
@@ -323,6 +329,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
 
     internal void CollisionsToggled(Rigidbody body)
     {
+        if (body.Body is null) return;
+        // A kinematic body without collisions is not kept on its transform; it jumps back there rather than
+        // sweeping across the arena at once.
+        if (body.IsKinematic && body.DetectCollisions)
+        {
+            TeleportToTransform(body);
+            body.Body.Velocity = JVector.Zero;
+            body.LastStepPosition = body.WrittenPosition;
+        }
         foreach (var collider in body.Colliders) collider.ShapeDirty = true;
         MarkMoved(body);
         UpdateActivity(body);
@@ -400,6 +415,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         collider.AttachedRigidbody = body;
         collider.ShapeDirty = true;
         collider.MovedSinceContacts = true;
+        collider.IsNew = true;
         if (body is null)
         {
             ResizeStaticShape(collider);
@@ -470,10 +486,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     }
 
     /// <summary>
-    /// Kinematic bodies take their transforms' poses. Before a step a body gets the velocity that carries it to its
-    /// transform during the step, which then refreshes its bounds (kinematic bodies with collisions stay awake for
-    /// that); between steps the <paramref name="immediate"/> path moves the body's shapes in the tree at once, which
-    /// costs far more.
+    /// Kinematic bodies take their transforms' poses. Before a step the pose is written straight into the body and
+    /// the step refreshes its bounds (kinematic bodies with collisions stay awake for that); between steps the
+    /// <paramref name="immediate"/> path moves the body's shapes in the tree at once, which costs far more.
     /// </summary>
     private void SyncBodies(float deltaTime, bool immediate)
     {
@@ -507,8 +522,10 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
                 }
                 else
                 {
-                    // The step carries the body to its transform: the tree fattens its box along the way.
+                    // The body stands on its transform for the broad phase; its velocity, the movement since the last
+                    // step, pushes dynamic bodies and stretches its box ahead. The step's own move is undone after it.
                     data.Velocity = (position - (Vector3)data.Position) / deltaTime;
+                    data.Position = position;
                     data.Orientation = rotation;
                 }
                 body.MovedThisStep = true;
@@ -569,6 +586,17 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
                 collider.MovedSinceContacts = true;
             }
             if (body.MovedThisStep) collider.MovedSinceContacts = true;
+        }
+    }
+
+    /// <summary>The step moved kinematic bodies on by their velocity; they belong where their transforms are.</summary>
+    private void PinKinematicBodies()
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsKinematic || !body.DetectCollisions) continue;
+            ref var data = ref body.Body!.Data;
+            data.Position = body.LastStepPosition;
         }
     }
 

@@ -23,13 +23,21 @@ public sealed class RoutineScheduler
         if (owner.IsDestroyed || owner.SceneObject.IsDestroyed)
             throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: {owner} is destroyed.");
         if (!owner.SceneObject.ActiveInHierarchy)
-            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: '{owner.SceneObject.Name}' is inactive. Activate the object first.");
+            throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: {WhyInactive(owner.SceneObject)}");
         var routine = new Routine(this, owner, body, name);
         running.Add(routine);
         if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = new List<Routine>();
         list.Add(routine);
         Advance(routine);
         return routine;
+    }
+
+    private static string WhyInactive(SceneObject obj)
+    {
+        if (obj.IsPrototype) return $"'{obj.Name}' belongs to the template '{obj.Transform.Root.SceneObject.Name}', whose prototype never runs. Start it on a copy.";
+        if (obj.ActiveInOwnHierarchy && obj.Scene is { IsLoaded: false } scene)
+            return $"'{obj.Name}' is in scene '{scene.Name}', which is still being built. Start it from a hook such as OnStarted.";
+        return $"'{obj.Name}' is inactive. Activate the object first.";
     }
 
     internal void StopNamed(Component owner, string name)

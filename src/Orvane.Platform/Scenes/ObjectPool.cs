@@ -1,4 +1,5 @@
 using System.Numerics;
+using R3;
 
 namespace Orvane.Platform;
 
@@ -9,7 +10,12 @@ public sealed class ObjectPool
     private readonly Dictionary<SceneObject, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> timed = new();
 
-    internal ObjectPool(Engine engine) => this.engine = engine;
+    internal ObjectPool(Engine engine)
+    {
+        this.engine = engine;
+        // Copies that went down with their scene are let go of at once rather than at the next spawn.
+        engine.Scenes.SceneUnloaded.Subscribe(_ => DropDestroyedCopies());
+    }
 
     /// <summary>Despawned copies of the template waiting for reuse.</summary>
     public int FreeCount(SceneObject prototype) => free.TryGetValue(Templates.RootOf(prototype), out var stack) ? stack.Count : 0;
@@ -85,6 +91,17 @@ public sealed class ObjectPool
             if (!engine.Time.HasReached(entry.DespawnAt)) continue;
             timed.RemoveAt(i);
             Despawn(obj);
+        }
+    }
+
+    private void DropDestroyedCopies()
+    {
+        foreach (var stack in free.Values)
+        {
+            if (stack.All(o => !o.IsDestroyed)) continue;
+            var alive = stack.Where(o => !o.IsDestroyed).Reverse().ToArray();
+            stack.Clear();
+            foreach (var obj in alive) stack.Push(obj);
         }
     }
 

@@ -89,8 +89,23 @@ public static partial class MyHelper
     }
 
     /// <summary>As <see cref="FindNearestUnit(IEnumerable{Unit}, Vector3, float)"/>, among the units within <paramref name="sightAngle"/> degrees of <paramref name="forward"/>.</summary>
-    public static Unit? FindNearestUnit(IEnumerable<Unit> units, Vector3 position, Vector3 forward, float sightAngle, float inRangeRadius) =>
-        FindNearestUnit(units.Where(u => MathUtil.Angle(u.Transform.Position - position, forward) <= sightAngle), position, inRangeRadius);
+    public static Unit? FindNearestUnit(IEnumerable<Unit> units, Vector3 position, Vector3 forward, float sightAngle, float inRangeRadius)
+    {
+        Unit? nearest = null;
+        var best = inRangeRadius * inRangeRadius;
+        foreach (var unit in units)
+        {
+            var offset = unit.Transform.Position - position;
+            if (MathUtil.Angle(offset, forward) > sightAngle) continue;
+            var distance = offset.LengthSquared();
+            if (distance < best)
+            {
+                best = distance;
+                nearest = unit;
+            }
+        }
+        return nearest;
+    }
 
     /// <summary>countTime, countTime − 1, …, 1, one a second from subscription; completes countTime seconds after it.</summary>
     public static Observable<int> CreateCountDownObservable(int countTime)

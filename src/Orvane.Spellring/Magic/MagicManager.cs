@@ -22,15 +22,25 @@ public sealed class MagicManager : Manager<MagicManager>
     {
         Span<Elemental> sorted = stackalloc Elemental[3];
         var count = 0;
-        foreach (var element in elements)
-        {
-            if (count == 3) break;
-            sorted[count++] = element;
-        }
-        sorted[..count].Sort();
+        // A unit's elementals are a list: reading them by index keeps a cast free of allocations.
+        if (elements is IReadOnlyList<Elemental> list)
+            for (; count < 3 && count < list.Count; count++) sorted[count] = list[count];
+        else
+            foreach (var element in elements)
+            {
+                if (count == 3) break;
+                sorted[count++] = element;
+            }
         var a = count > 0 ? sorted[0] : Elemental.None;
         var b = count > 1 ? sorted[1] : Elemental.None;
         var c = count > 2 ? sorted[2] : Elemental.None;
+        // Missing positions read as None, which sorts first; so sort only what was given.
+        if (count >= 2 && a > b) (a, b) = (b, a);
+        if (count == 3)
+        {
+            if (b > c) (b, c) = (c, b);
+            if (a > b) (a, b) = (b, a);
+        }
         var slot = Slot(a, b, c);
         return IsSet(slot) ? slot : magicMissile;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Platform.Feedback;
 using Orvane.Spellring.Core;
 using R3;
 
@@ -22,7 +23,7 @@ public sealed class UnitHealth : UnitComponent
     private float maxHp;
     private Routine? recoveryRoutine;
 
-    public IFeedbackPlayer? hitFeedback, dieFeedback, recoverFeedback, resurrectFeedback;
+    public FeedbackPlayer? hitFeedback, dieFeedback, recoverFeedback, resurrectFeedback;
 
     /// <summary>While set, damage does not lower hit points and the unit counts as alive even at 0.</summary>
     public bool IsImmortal { get; set; }

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Platform.Feedback;
 using Orvane.Platform.Input;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
@@ -31,7 +32,7 @@ public sealed class UnitStats : UnitComponent
     private readonly Dictionary<StatType, Stat> stats = new();
     private readonly ReactiveProperty<int> abilityPoint = new(0);
 
-    public IFeedbackPlayer? expFeedback, levelFeedback;
+    public FeedbackPlayer? expFeedback, levelFeedback;
 
     // The template's settings; content may change them before the unit is created.
     public Stat Damage { get; } = new(StatType.Damage, 0f, StatValueType.Constant);

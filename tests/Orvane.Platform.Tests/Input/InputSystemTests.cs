@@ -141,6 +141,7 @@ public class InputSystemTests
         attack.Enable();
         host.Step();
         Assert.False(attack.IsPressed());
+        Assert.Equal(Vector2.Zero, attack.ReadVector2());
         Assert.Equal(1, performed);
         host.Input.Release(Key.Space);
         host.Step();

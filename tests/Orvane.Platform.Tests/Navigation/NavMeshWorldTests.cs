@@ -174,6 +174,8 @@ public class NavMeshWorldTests
         var triangulation = world.CalculateTriangulation();
         var random = new Random(3);
         var path = new NavMeshPath();
+        var view = new NavMeshDebugView();
+        view.Capture(world);
 
         for (var i = 0; i < 300; i++)
         {
@@ -182,6 +184,9 @@ public class NavMeshWorldTests
 
             Assert.Equal(NavMeshPathStatus.Complete, path.Status);
             Assert.True(path.Length >= Vector3.Distance(from, to) - 1e-3f);
+            // A taut path bends only where the outline makes it.
+            for (var k = 1; k < path.CornerCount - 1; k++)
+                Assert.True(DistanceToOutline(view, path[k]) < 1e-3f, $"corner {path[k]} of {from} → {to} is in open ground");
             for (var leg = 1; leg < path.CornerCount; leg++)
             {
                 // Every point of a leg is on the mesh (within a centimetre: legs may graze round outlines).
@@ -193,6 +198,18 @@ public class NavMeshWorldTests
                 }
             }
         }
+    }
+
+    private static float DistanceToOutline(NavMeshDebugView view, Vector3 p)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i < view.BoundaryEdges.Count; i += 2)
+        {
+            Vector3 a = view.BoundaryEdges[i], b = view.BoundaryEdges[i + 1];
+            var s = Math.Clamp(Vector3.Dot(p - a, b - a) / Vector3.DistanceSquared(a, b), 0f, 1f);
+            best = MathF.Min(best, Vector3.Distance(p, a + (b - a) * s));
+        }
+        return best;
     }
 
     private static Vector3 RandomPoint(NavMeshTriangulation triangulation, Random random)

@@ -39,6 +39,23 @@ public class EventBusTests
     }
 
     [Fact]
+    public void SubscribingDuringDelivery_ReceivesFromTheNextMessageOn()
+    {
+        using var host = new TestHost();
+        var log = new List<string>();
+        IDisposable? late = null;
+        using var first = EventBus.On<Hit>().Subscribe(h =>
+        {
+            log.Add($"first {h.Damage}");
+            late ??= EventBus.On<Hit>().Subscribe(x => log.Add($"late {x.Damage}"));
+        });
+        EventBus.Send(new Hit(1));
+        EventBus.Send(new Hit(2));
+        late!.Dispose();
+        Assert.Equal(new[] { "first 1", "first 2", "late 2" }, log);
+    }
+
+    [Fact]
     public void EndedSubscription_ReceivesNothing_AndSendWithoutSubscribersDoesNothing()
     {
         using var host = new TestHost();

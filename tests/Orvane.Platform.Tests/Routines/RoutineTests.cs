@@ -218,6 +218,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void StartRoutine_InAPrototypeOrASceneStillBuilding_SaysWhy()
+    {
+        using var host = new TestHost();
+        Owner? inPrototype = null;
+        host.Engine.Templates.Create("Unit", root => inPrototype = root.AddComponent<Owner>());
+        var prototypeError = Assert.Throws<InvalidOperationException>(() => inPrototype!.StartRoutine(Steps(host, null)));
+        Assert.Contains("template 'Unit'", prototypeError.Message);
+
+        string? recipeError = null;
+        host.Engine.Scenes.Register("Arena", _ =>
+        {
+            var owner = new SceneObject("builder").AddComponent<Owner>();
+            try { owner.StartRoutine(Steps(host, null)); }
+            catch (InvalidOperationException e) { recipeError = e.Message; }
+        });
+        host.LoadScene("Arena");
+        Assert.Contains("scene 'Arena', which is still being built", recipeError);
+    }
+
+    [Fact]
     public void RoutineThatThrows_IsStoppedAndReported()
     {
         using var host = new TestHost();

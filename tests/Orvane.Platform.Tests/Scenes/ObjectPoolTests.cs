@@ -93,6 +93,7 @@ public class ObjectPoolTests
         var copy = host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
         host.Engine.Pool.Despawn(copy);
         host.LoadScene("Arena");
+        Assert.Equal(0, host.Engine.Pool.FreeCount(prototype));
 
         var fresh = host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
         Assert.True(copy.IsDestroyed);

@@ -58,6 +58,20 @@ public class TransformTests
         Near(new Vector3(-2, 1, 0), t.Position);
     }
 
+    [Theory]
+    [InlineData(30f, 45f, 10f)]
+    [InlineData(340f, 200f, 0f)]
+    [InlineData(0f, 0f, 270f)]
+    [InlineData(80f, 120f, 45f)]
+    public void EulerAngles_RoundTrip(float x, float y, float z)
+    {
+        var q = MathUtil.FromEulerDegrees(x, y, z);
+        var back = MathUtil.ToEulerDegrees(q);
+        var again = MathUtil.FromEulerDegrees(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.99999f, $"{back} is not ({x}, {y}, {z})");
+        Near(new Vector3(x, y, z), back);
+    }
+
     [Fact]
     public void Find_ByNameOrPath()
     {

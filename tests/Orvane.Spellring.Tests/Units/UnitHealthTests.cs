@@ -241,4 +241,33 @@ public class UnitHealthTests
         host.Host.StepSeconds(0.2f);
         Assert.Equal(101f, health.CurrentHp);
     }
+
+    [Fact]
+    public void Feedback_PlayedAtUnitWithTruncatedIntensities()
+    {
+        using var host = new CombatHost();
+        var unit = host.CreateUnit(maxHp: 100f);
+        unit.Transform.Position = new Vector3(2, 0, 3);
+        unit.GetComponent<UnitStats>()!.Defense.SetBaseValue(50f);
+        var health = unit.GetComponent<UnitHealth>()!;
+        var (hit, hits) = RecordingFeedback.On(unit.SceneObject);
+        var (die, deaths) = RecordingFeedback.On(unit.SceneObject);
+        var (recover, recoveries) = RecordingFeedback.On(unit.SceneObject);
+        var (resurrect, resurrections) = RecordingFeedback.On(unit.SceneObject);
+        health.hitFeedback = hit;
+        health.dieFeedback = die;
+        health.recoverFeedback = recover;
+        health.resurrectFeedback = resurrect;
+
+        health.TakeDamage(Damage(10f));
+        health.Recover(5.9f);
+        health.TakeDamage(Damage(500f));
+        health.Resurrect(0.333f);
+
+        Assert.Equal([7f, 375f], hits.Plays.Select(p => p.Intensity));
+        Assert.Equal([375f], deaths.Plays.Select(p => p.Intensity));
+        Assert.Equal([5f], recoveries.Plays.Select(p => p.Intensity));
+        Assert.Equal([33f], resurrections.Plays.Select(p => p.Intensity));
+        Assert.All(hits.Plays, p => Assert.Equal(new Vector3(2, 0, 3), p.Position));
+    }
 }

@@ -94,8 +94,8 @@ public class UnitStatsTests
     {
         using var host = new CombatHost();
         var stats = host.CreateUnit().GetComponent<UnitStats>()!;
-        var feedback = new RecordingFeedback();
-        stats.expFeedback = feedback;
+        var (player, feedback) = RecordingFeedback.On(stats.SceneObject);
+        stats.expFeedback = player;
 
         stats.IncreaseExp(exp);
 
@@ -124,8 +124,8 @@ public class UnitStatsTests
         using var host = new CombatHost();
         var stats = host.CreateUnit().GetComponent<UnitStats>()!;
         stats.Health.ValuePerLevel = 10f;
-        var feedback = new RecordingFeedback();
-        stats.levelFeedback = feedback;
+        var (player, feedback) = RecordingFeedback.On(stats.SceneObject);
+        stats.levelFeedback = player;
 
         stats.LevelUp();
         stats.LevelUp();

@@ -1,0 +1,42 @@
+using Orvane.Platform.Content;
+using Orvane.Spellring.Stats;
+
+namespace Orvane.Spellring.Tests.Content;
+
+/// <summary>Breaks one value in a copy of the game's content and checks the message names the place.</summary>
+public sealed class ContentValidationTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "spellring-content-" + Guid.NewGuid().ToString("N"), "content");
+
+    public ContentValidationTests() => Copy(GameContent.Registry.Root, root);
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(root)!, true);
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    private void Replace(string file, string from, string to)
+    {
+        var path = Path.Combine(root, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+
+    [Theory]
+    [InlineData("characters/characters.json", "\"ability\": \"RecoveryUp\"", "\"ability\": \"Regrowth\"", "content/characters/characters.json: $[1].abilities[1].ability: there is no Ability named 'Regrowth'")]
+    [InlineData("characters/characters.json", "\"robe\": \"#3B6FD6\"", "\"robe\": \"blue\"", "$[0].look.robe: 'blue' is not a colour")]
+    [InlineData("magics/magics.json", "\"slot\": \"ift\"", "\"slot\": \"ifft\"", "$[19].slot: 'ifft' is not a magic slot")]
+    [InlineData("magics/magics.json", "\"slot\": \"ftt\"", "\"slot\": \"ftf\"", "$[18].slot: the slot 'ftf' is already held by the magic 'BouncingFlare'")]
+    [InlineData("abilities/abilities.json", "\"elemental\": \"Thunder\"", "\"elemental\": \"None\"", "content/abilities/abilities.json: $[2].elemental: an elemental skill needs an elemental")]
+    public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
+    {
+        Replace(file, from, to);
+        var error = Assert.Throws<ContentException>(() => ContentRegistry.Load(root, [typeof(Ability).Assembly]));
+        Assert.Contains(expected, error.Message);
+    }
+}
