@@ -7,6 +7,7 @@ using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
+using Orvane.Spellring.Desktop.UiRendering;
 using Raylib_cs;
 
 namespace Orvane.Spellring.Desktop;
@@ -39,6 +40,14 @@ public sealed class GameWindow
             return 2;
         }
 
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib does not survive opening a window without a display; say so instead of crashing.
+            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Without a desktop, run under xvfb-run -a.");
+            return 1;
+        }
+
         ProfileSession profile;
         try
         {
@@ -51,6 +60,7 @@ public sealed class GameWindow
         }
         using var _ = profile;
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
+        UiStartup.LoadLanguages(options.Language);
         RaylibLog.Install();
         Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);

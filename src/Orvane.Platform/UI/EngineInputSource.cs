@@ -4,7 +4,7 @@ using Orvane.Platform.Input;
 namespace Orvane.Platform.UI;
 
 /// <summary>
-/// Feeds the UI from the engine's input: the mouse as the pointer (window pixels times the DPI scale), the
+/// Feeds the UI from the engine's input: the mouse as the pointer (window pixels), the
 /// keyboard's navigation and editing keys with their system repeats, and the gamepad's pad or left stick
 /// (repeating while held), south as Submit and east as Cancel.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class EngineInputSource : IUiInputSource
     public void Poll(UiInput ui, UiScreen screen)
     {
         var input = Engine.Current.Input;
-        ui.PointerPosition = input.PointerPosition * screen.DpiScale;
+        ui.PointerPosition = input.PointerPosition;
         ui.PointerDown = input.IsMouseButtonDown(MouseButton.Left);
         ui.Wheel = new Vector2(0f, input.Wheel);
         ui.TypedText = input.TypedText;

@@ -26,7 +26,7 @@ public sealed class EventSystem
 
     public SceneObject? SelectedObject { get; private set; }
     public SceneObject? HoveredObject { get; private set; }
-    /// <summary>Screen pixels the pointer must travel while pressed before a drag starts (times the DPI scale).</summary>
+    /// <summary>Screen pixels the pointer must travel while pressed before a drag starts.</summary>
     public float DragThreshold { get; set; } = 8f;
     public bool IsDragging { get; private set; }
     /// <summary>The selection came from keys or the gamepad, so it is shown; a pointer press selects without showing it.</summary>
@@ -108,7 +108,7 @@ public sealed class EventSystem
     private void Hold()
     {
         if (!IsDragging && dragTarget is not null
-            && Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragThreshold * ui.Screen.DpiScale)
+            && Vector2.Distance(pointer.Position, pointer.PressPosition) >= DragThreshold)
         {
             IsDragging = true;
             pointer.IsDragging = true;

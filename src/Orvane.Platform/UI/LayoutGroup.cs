@@ -38,9 +38,12 @@ public abstract class LayoutGroup : Component
         self.SizeDelta = size;
     }
 
-    protected static List<RectTransform> LayoutChildren(RectTransform self)
+    private readonly List<RectTransform> children = new();
+
+    /// <summary>The active children the group places, in order; the list is reused, so the layout pass allocates nothing.</summary>
+    protected List<RectTransform> LayoutChildren(RectTransform self)
     {
-        var children = new List<RectTransform>();
+        children.Clear();
         foreach (var child in self.Transform.Children)
         {
             if (!child.SceneObject.ActiveSelf) continue;

@@ -5,6 +5,9 @@ namespace Orvane.Platform.UI;
 /// <summary>Children one after another along an axis, with spacing; leftover space goes to flexible children.</summary>
 public abstract class StackLayoutGroup : LayoutGroup
 {
+    private readonly List<Vector2> sizes = new();
+    private readonly List<float> flexible = new();
+
     public float Spacing { get; set; }
     /// <summary>Stretch children across the group (height of a horizontal row, width of a vertical list).</summary>
     public bool StretchChildren { get; set; }
@@ -36,15 +39,24 @@ public abstract class StackLayoutGroup : LayoutGroup
         var innerMain = IsVertical ? inner.Height : inner.Width;
         var innerCross = IsVertical ? inner.Width : inner.Height;
 
-        var sizes = children.Select(PreferredSize).ToArray();
-        var flexible = children.Select(c => IsVertical ? Flexible(c).Y : Flexible(c).X).ToArray();
-        var used = sizes.Sum(Main) + Spacing * (children.Count - 1);
+        sizes.Clear();
+        flexible.Clear();
+        var used = Spacing * (children.Count - 1);
+        var flexibleTotal = 0f;
+        foreach (var child in children)
+        {
+            var size = PreferredSize(child);
+            var share = IsVertical ? Flexible(child).Y : Flexible(child).X;
+            sizes.Add(size);
+            flexible.Add(share);
+            used += Main(size);
+            flexibleTotal += share;
+        }
         var leftover = innerMain - used;
-        var flexibleTotal = flexible.Sum();
         var start = 0f;
         if (flexibleTotal > 0f && leftover > 0f)
         {
-            for (var i = 0; i < sizes.Length; i++)
+            for (var i = 0; i < sizes.Count; i++)
                 sizes[i] = WithMain(sizes[i], Main(sizes[i]) + leftover * flexible[i] / flexibleTotal);
         }
         else

@@ -3,7 +3,7 @@ namespace Orvane.Platform.UI;
 /// <summary>Breaks a text into lines (at spaces, inside a word only when it alone is too wide) and places them.</summary>
 public static class TextLayoutBuilder
 {
-    public const string Ellipsis = "…";
+    public const string Ellipsis = "...";
 
     public static TextLayout Build(Label label, float width, float height, ITextMeasurer measurer) =>
         Build(label.Text, label.RichText, label.FontSize, label.Bold, label.Alignment, label.Wrap, label.Overflow,

@@ -1,6 +1,9 @@
 namespace Orvane.Platform.UI;
 
-/// <summary>The drawing surface the UI lays out on, in pixels. The host sets it every frame; headless it stays 1280×720.</summary>
+/// <summary>
+/// The window the UI lays out on, in window pixels (the pointer's units). The host sets it every frame;
+/// headless it stays 1280×720. The DPI scale only sharpens text: fonts are rasterised at that many pixels per unit.
+/// </summary>
 public sealed class UiScreen
 {
     private UiRect? safeArea;

@@ -75,7 +75,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void BeginCamera(PlatformCamera camera, int x, int yFromBottom, int width, int height)
     {
         var t = camera.Transform;
-        eye = t.Position;
+        // Feedback players shake the camera by an offset the renderer adds; the camera itself stays put.
+        eye = t.Position + Orvane.Platform.Feedback.CameraShake.CurrentOffset;
         cameraForward = t.Forward;
         cameraRight = t.Right;
         cameraUp = t.Up;

@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Spellring.Desktop.Showcase;
+using Orvane.Spellring.Desktop.UiShowcase;
 
 namespace Orvane.Spellring.Desktop.Scenes;
 
@@ -13,6 +14,7 @@ public static class SceneCatalog
     [
         new ShowcaseScene(),
         new AxesScene(),
+        new UiShowcaseScene(),
     ];
 
     public static void RegisterAll(Engine engine)

@@ -1,0 +1,102 @@
+using System.Text.Json;
+using Orvane.Platform;
+using Raylib_cs;
+
+namespace Orvane.Spellring.Desktop.UiRendering;
+
+/// <summary>
+/// The vendored NanumGothic (regular and bold) rasterised per pixel size. An atlas of every Hangul syllable
+/// would not fit, so each atlas holds ASCII, the characters of the string tables and any character met since;
+/// a text with a new character rebuilds the atlases once.
+/// </summary>
+internal sealed class UiFonts : IDisposable
+{
+    public const string RegularFile = "NanumGothic.ttf";
+    public const string BoldFile = "NanumGothicBold.ttf";
+    private const string Symbols = "…•·×÷±°%★☆♥←→↑↓▲▼◀▶✓";
+
+    private readonly byte[] regular;
+    private readonly byte[] bold;
+    private readonly SortedSet<int> codepoints = new();
+    private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
+    private int[] codepointArray = [];
+
+    public UiFonts(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, "fonts");
+        regular = File.ReadAllBytes(Path.Combine(folder, RegularFile));
+        bold = File.ReadAllBytes(Path.Combine(folder, BoldFile));
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        foreach (var c in Symbols) codepoints.Add(c);
+        AddStringTables(Path.Combine(contentRoot, "strings"));
+        codepointArray = codepoints.ToArray();
+    }
+
+    public int GlyphCount => codepoints.Count;
+
+    /// <summary>Makes sure every character of the text is in the atlases; true when they had to be rebuilt.</summary>
+    public bool Require(string text)
+    {
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value < 32) continue;
+            added |= codepoints.Add(rune.Value);
+        }
+        if (!added) return false;
+        codepointArray = codepoints.ToArray();
+        UnloadAll();
+        return true;
+    }
+
+    /// <summary>The font rasterised at a pixel size (clamped to 6–200).</summary>
+    public Font Get(int pixelSize, bool isBold)
+    {
+        pixelSize = Math.Clamp(pixelSize, 6, 200);
+        if (fonts.TryGetValue((pixelSize, isBold), out var font)) return font;
+        font = Raylib.LoadFontFromMemory(".ttf", isBold ? bold : regular, pixelSize, codepointArray, codepointArray.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        fonts[(pixelSize, isBold)] = font;
+        return font;
+    }
+
+    private void AddStringTables(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.GetFiles(folder, "*.json"))
+        {
+            try
+            {
+                using var document = JsonDocument.Parse(File.ReadAllText(file));
+                AddTexts(document.RootElement);
+            }
+            catch (JsonException e)
+            {
+                // The localization service reports bad files with their place; here they only cost glyphs.
+                Log.Warning($"{Path.GetFileName(file)} could not be read for font glyphs: {e.Message}");
+            }
+        }
+    }
+
+    private void AddTexts(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject()) AddTexts(property.Value);
+                break;
+            case JsonValueKind.String:
+                foreach (var rune in element.GetString()!.EnumerateRunes())
+                    if (rune.Value >= 32) codepoints.Add(rune.Value);
+                break;
+        }
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var font in fonts.Values) Raylib.UnloadFont(font);
+        fonts.Clear();
+    }
+
+    public void Dispose() => UnloadAll();
+}

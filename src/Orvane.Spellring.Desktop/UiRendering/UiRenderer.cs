@@ -1,0 +1,236 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.UI;
+using Raylib_cs;
+using Image = Orvane.Platform.UI.Image;
+
+namespace Orvane.Spellring.Desktop.UiRendering;
+
+/// <summary>
+/// Draws the UI of an engine with raylib: canvases bottom to top, each element's image (shadow, rounded body,
+/// gradient, outline, sprite, fill) or text (per-size font atlases, rich-text colours, shadow), clipped by masks,
+/// and the caret and selection of the focused input field.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly UiFonts fonts;
+    private readonly FontTextMeasurer measurer;
+    private readonly UiPanelShader panels = new();
+    private readonly SpriteTextureCache sprites = new();
+    private UiRect? clip;
+
+    public UiRenderer(UiFonts fonts, FontTextMeasurer measurer)
+    {
+        this.fonts = fonts;
+        this.measurer = measurer;
+    }
+
+    public int DrawCalls => panels.DrawCalls;
+
+    public void Draw(UiSystem ui)
+    {
+        panels.DrawCalls = 0;
+        ui.UpdateLayout();
+        foreach (var canvas in ui.Canvases)
+            foreach (var element in canvas.Elements)
+                DrawElement(element, ui.Screen.DpiScale);
+        SetClip(null);
+        // Hand the last batch of glyphs to the GPU now, so a screenshot taken right after the overlays has them.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawElement(RectTransform element, float dpiScale)
+    {
+        var graphic = element.Graphic;
+        if (graphic is null) return;
+        SetClip(element.HasClip ? element.ClipRect : null);
+        switch (graphic)
+        {
+            case Image image:
+                DrawImage(image, element);
+                break;
+            case Label label:
+                DrawLabel(label, element, dpiScale);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, RectTransform element)
+    {
+        var color = image.DrawColor;
+        var rect = element.ScreenRect;
+        var scale = element.ScreenScale.Y;
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        var groupAlpha = color.A / MathF.Max(image.Color.A * image.Tint.A, 1e-4f);
+
+        if (image.Shadow is { } shadow && shadow.Color.A > 0f && color.A > 0f)
+        {
+            var blur = MathF.Max(shadow.Blur * scale, 0.5f);
+            var quad = new Rectangle(rect.X + shadow.Offset.X * scale - blur, rect.Y + shadow.Offset.Y * scale - blur, rect.Width + blur * 2f, rect.Height + blur * 2f);
+            var shadowColor = ToVector(shadow.Color.WithAlpha(shadow.Color.A * groupAlpha * image.Tint.A));
+            panels.Draw(quad, new UiPanelStyle
+            {
+                Top = shadowColor,
+                Bottom = shadowColor,
+                Radius = image.CornerRadius * scale + blur,
+                Inset = blur,
+                Softness = blur,
+                FillMethod = -1f,
+            });
+        }
+
+        if (color.A <= 0.001f && image.OutlineWidth <= 0f) return;
+        var bottom = image.GradientColor is { } gradient ? gradient * image.Tint : image.Color * image.Tint;
+        bottom = bottom.WithAlpha(bottom.A * groupAlpha);
+        var body = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        Texture2D? texture = image.Sprite is null ? null : sprites.Get(image.Sprite);
+
+        if (image.Sprite is { } sprite && texture is { } slicedTexture && image.Type == ImageType.Sliced)
+        {
+            var border = sprite.Border;
+            var patch = new NPatchInfo
+            {
+                Source = new Rectangle(0, 0, sprite.Width, sprite.Height),
+                Left = (int)border.Left, Top = (int)border.Top, Right = (int)border.Right, Bottom = (int)border.Bottom,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(slicedTexture, patch, body, Vector2.Zero, 0f, ToRaylib(color));
+            return;
+        }
+        if (image.Sprite is { } aspectSprite && image.PreserveAspect) body = FitAspect(body, aspectSprite.Width / (float)aspectSprite.Height);
+
+        var outlineColor = image.OutlineColor * image.Tint;
+        panels.Draw(body, new UiPanelStyle
+        {
+            Top = ToVector(color),
+            Bottom = ToVector(bottom),
+            Radius = image.CornerRadius * scale,
+            Outline = image.OutlineWidth * scale,
+            OutlineColor = ToVector(outlineColor.WithAlpha(outlineColor.A * groupAlpha)),
+            Softness = 0.5f,
+            FillMethod = image.Type == ImageType.Filled ? (float)image.FillMethod : -1f,
+            FillAmount = image.FillAmount,
+            FillOrigin = (float)image.FillOrigin,
+            FillClockwise = image.FillClockwise,
+            Textured = texture is not null,
+        }, texture);
+    }
+
+    private void DrawLabel(Label label, RectTransform element, float dpiScale)
+    {
+        if (label.Text.Length == 0 && FocusedFieldOf(label) is null) return;
+        var color = label.DrawColor;
+        if (color.A <= 0.001f) return;
+        var layout = label.GetLayout();
+        var rect = element.ScreenRect;
+        var scale = element.ScreenScale;
+        var size = layout.FontSize * scale.Y;
+        var pixels = (int)MathF.Round(size * dpiScale);
+        var lineHeight = layout.LineHeight * scale.Y;
+        var baselineOffset = (lineHeight - size) * 0.5f;
+        var groupAlpha = color.A / MathF.Max(label.Color.A * label.Tint.A, 1e-4f);
+
+        var field = FocusedFieldOf(label);
+        if (field is not null) DrawSelection(field, label, element);
+
+        foreach (var line in layout.Lines)
+            foreach (var run in line.Runs)
+            {
+                var position = new Vector2(rect.X + (line.X + run.X) * scale.X, rect.Y + line.Y * scale.Y + baselineOffset);
+                position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+                fonts.Require(run.Text);
+                var font = fonts.Get(pixels, run.Bold);
+                if (label.ShadowColor is { } shadowColor)
+                {
+                    var shadow = shadowColor.WithAlpha(shadowColor.A * color.A);
+                    DrawRun(font, run, position + label.ShadowOffset * scale, size, ToRaylib(shadow));
+                }
+                var runColor = run.Color is { } tagged ? (tagged * label.Tint).WithAlpha(tagged.A * label.Tint.A * groupAlpha) : color;
+                DrawRun(font, run, position, size, ToRaylib(runColor));
+            }
+
+        if (field is not null) DrawCaret(field, label, element, lineHeight);
+    }
+
+    /// <summary>Glyph by glyph at the measured advances, each on a whole pixel so it stays sharp.</summary>
+    private void DrawRun(Font font, TextRun run, Vector2 position, float size, Color color)
+    {
+        var x = position.X;
+        foreach (var rune in run.Text.EnumerateRunes())
+        {
+            if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), position.Y), size, color);
+            x += measurer.Advance(rune.Value, run.Bold) * size;
+        }
+    }
+
+    private static InputField? FocusedFieldOf(Label label)
+    {
+        var field = label.GetComponentInParent<InputField>();
+        return field is { IsFocused: true } && field.TextLabel == label ? field : null;
+    }
+
+    private void DrawSelection(InputField field, Label label, RectTransform element)
+    {
+        if (!field.HasSelection) return;
+        var rect = element.ScreenRect;
+        var scale = element.ScreenScale;
+        var layout = label.GetLayout();
+        var top = layout.Lines.Count > 0 ? layout.Lines[0].Y : (element.Rect.Height - layout.LineHeight) * 0.5f;
+        var start = field.CaretOffset(field.SelectionStart) * scale.X;
+        var end = field.CaretOffset(field.SelectionEnd) * scale.X;
+        var selection = new Rectangle(rect.X + start, rect.Y + top * scale.Y, end - start, layout.LineHeight * scale.Y);
+        var tint = ToVector(new UiColor(0.35f, 0.62f, 1f, 0.45f));
+        panels.Draw(selection, new UiPanelStyle { Top = tint, Bottom = tint, Radius = 3f, Softness = 0.5f, FillMethod = -1f });
+    }
+
+    private void DrawCaret(InputField field, Label label, RectTransform element, float lineHeight)
+    {
+        var sinceMove = Time.RealtimeSinceStartup - field.CaretMovedAt;
+        if (sinceMove > 0.5f && (int)(sinceMove * 2f) % 2 == 1) return;
+        var rect = element.ScreenRect;
+        var scale = element.ScreenScale;
+        var layout = label.GetLayout();
+        var top = layout.Lines.Count > 0 ? layout.Lines[0].Y * scale.Y : (rect.Height - lineHeight) * 0.5f;
+        var x = MathF.Round(rect.X + field.CaretOffset(field.CaretPosition) * scale.X);
+        var caret = ToVector(label.Color.WithAlpha(0.95f));
+        panels.Draw(new Rectangle(x - 1f, rect.Y + top + lineHeight * 0.12f, 2f, lineHeight * 0.76f),
+            new UiPanelStyle { Top = caret, Bottom = caret, Radius = 1f, Softness = 0.5f, FillMethod = -1f });
+    }
+
+    private void SetClip(UiRect? wanted)
+    {
+        if (wanted == clip) return;
+        if (clip is not null) Raylib.EndScissorMode();
+        clip = wanted;
+        if (wanted is { } r)
+        {
+            var x = (int)MathF.Floor(r.X);
+            var y = (int)MathF.Floor(r.Y);
+            Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right) - x, (int)MathF.Ceiling(r.Bottom) - y);
+        }
+    }
+
+    private static Rectangle FitAspect(Rectangle box, float aspect)
+    {
+        var width = box.Width;
+        var height = width / aspect;
+        if (height > box.Height)
+        {
+            height = box.Height;
+            width = height * aspect;
+        }
+        return new Rectangle(box.X + (box.Width - width) * 0.5f, box.Y + (box.Height - height) * 0.5f, width, height);
+    }
+
+    private static Vector4 ToVector(UiColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
+
+    private static Color ToRaylib(UiColor c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        panels.Dispose();
+        sprites.Dispose();
+    }
+}

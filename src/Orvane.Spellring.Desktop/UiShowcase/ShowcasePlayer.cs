@@ -1,0 +1,9 @@
+namespace Orvane.Spellring.Desktop.UiShowcase;
+
+/// <summary>The sample values the showcase's texts read by name ("Lv.{Level}").</summary>
+internal sealed class ShowcasePlayer
+{
+    public int Level { get; set; } = 12;
+    public int Gold { get; set; } = 12450;
+    public int Gems { get; set; } = 320;
+}

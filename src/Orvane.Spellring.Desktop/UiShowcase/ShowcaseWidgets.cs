@@ -1,0 +1,205 @@
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.Localization;
+using Orvane.Platform.UI;
+
+namespace Orvane.Spellring.Desktop.UiShowcase;
+
+/// <summary>The showcase's look: a dark-blue palette, soft shadows, pill buttons with gradients, and the widgets built from them.</summary>
+internal static class ShowcaseWidgets
+{
+    public static readonly UiColor TextColor = UiColor.FromHex("#F4F6FF");
+    public static readonly UiColor MutedText = UiColor.FromHex("#9AA6C8");
+    public static readonly UiColor PanelTop = UiColor.FromHex("#2A3560");
+    public static readonly UiColor PanelBottom = UiColor.FromHex("#1C2447");
+    public static readonly UiColor PanelOutline = UiColor.FromHex("#4657967F");
+    public static readonly UiColor Inset = UiColor.FromHex("#141A36");
+    public static readonly UiColor Blue = UiColor.FromHex("#5AA8FF");
+    public static readonly UiColor BlueDark = UiColor.FromHex("#2F67DE");
+    public static readonly UiColor Orange = UiColor.FromHex("#FFB547");
+    public static readonly UiColor OrangeDark = UiColor.FromHex("#EE6F18");
+    public static readonly UiColor Green = UiColor.FromHex("#53D98A");
+    public static readonly UiColor GreenDark = UiColor.FromHex("#23A45E");
+    public static readonly UiColor Gold = UiColor.FromHex("#FFD54A");
+    public static readonly UiColor TextShadow = UiColor.FromHex("#0A0E2299");
+    private static readonly UiShadow PanelShadow = new(UiColor.FromHex("#00000080"), new Vector2(0f, 8f), 18f);
+    private static readonly UiShadow ButtonShadow = new(UiColor.FromHex("#0000006A"), new Vector2(0f, 4f), 8f);
+
+    public static RectTransform Element(string name, Transform parent)
+    {
+        var obj = new SceneObject(name, parent);
+        return obj.AddComponent<RectTransform>();
+    }
+
+    /// <summary>A rectangle by its top-left corner inside the parent.</summary>
+    public static RectTransform At(this RectTransform rect, float x, float y, float width, float height) =>
+        rect.Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, height));
+
+    public static T At<T>(this T component, float x, float y, float width, float height) where T : Component
+    {
+        component.GetComponent<RectTransform>()!.At(x, y, width, height);
+        return component;
+    }
+
+    public static Image Panel(string name, Transform parent, float radius = 20f)
+    {
+        var image = Element(name, parent).SceneObject.AddComponent<Image>();
+        image.Color = PanelTop;
+        image.GradientColor = PanelBottom;
+        image.CornerRadius = radius;
+        image.OutlineWidth = 1.5f;
+        image.OutlineColor = PanelOutline;
+        image.Shadow = PanelShadow;
+        return image;
+    }
+
+    public static Image Fill(string name, Transform parent, UiColor color, float radius = 0f, UiColor? bottom = null)
+    {
+        var image = Element(name, parent).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.GradientColor = bottom;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    public static Image Icon(string name, Transform parent, Sprite sprite)
+    {
+        var image = Element(name, parent).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A text bound to a table entry; it follows the selected language.</summary>
+    public static LocalizedText Text(string name, Transform parent, string table, string entry, float size, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
+    {
+        var label = Plain(name, parent, "", size, alignment, bold);
+        var binding = label.SceneObject.AddComponent<LocalizedText>();
+        binding.SetReference(table, entry);
+        return binding;
+    }
+
+    public static Label Plain(string name, Transform parent, string text, float size, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
+    {
+        var label = Element(name, parent).SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Bold = bold;
+        label.Color = TextColor;
+        label.Wrap = false;
+        label.Overflow = TextOverflow.Ellipsis;
+        return label;
+    }
+
+    /// <summary>A pill button with a gradient, a shadow and a bold centred caption.</summary>
+    public static Button Button(string name, Transform parent, string entry, UiColor top, UiColor bottom, float size = 22f)
+    {
+        var background = Fill(name, parent, top, 16f, bottom);
+        background.Shadow = ButtonShadow;
+        background.OutlineWidth = 1.5f;
+        background.OutlineColor = UiColor.FromHex("#FFFFFF33");
+        var button = background.SceneObject.AddComponent<Button>();
+        var caption = Text("Caption", background.Transform, "Showcase", entry, size, TextAnchor.MiddleCenter, bold: true);
+        caption.Target!.RectTransform.Stretch(8f, 0f, 8f, 3f);
+        caption.Target.ShadowColor = TextShadow;
+        return button;
+    }
+
+    /// <summary>An on/off switch: a grey track, and a green one with the knob on the right shown while on.</summary>
+    public static Toggle Switch(string name, Transform parent, bool on)
+    {
+        var track = Fill(name, parent, UiColor.FromHex("#39436E"), 15f);
+        track.OutlineWidth = 1.5f;
+        track.OutlineColor = UiColor.FromHex("#00000040");
+        var toggle = track.SceneObject.AddComponent<Toggle>();
+        Knob(track.Transform, left: true);
+        var onTrack = Fill("On", track.Transform, Green, 15f, GreenDark);
+        onTrack.RectTransform.Stretch();
+        onTrack.RaycastTarget = false;
+        Knob(onTrack.Transform, left: false);
+        toggle.Checkmark = onTrack;
+        toggle.IsOn = on;
+        return toggle;
+    }
+
+    public static Toggle Checkbox(string name, Transform parent, bool on)
+    {
+        var box = Fill(name, parent, Inset, 8f);
+        box.OutlineWidth = 2f;
+        box.OutlineColor = UiColor.FromHex("#5B6BA8");
+        var toggle = box.SceneObject.AddComponent<Toggle>();
+        var check = Fill("Checked", box.Transform, Blue, 8f, BlueDark);
+        check.RectTransform.Stretch();
+        check.RaycastTarget = false;
+        Icon("Mark", check.Transform, ShowcaseIcons.Check).RectTransform.Stretch(5f, 5f, 5f, 5f);
+        toggle.Checkmark = check;
+        toggle.IsOn = on;
+        return toggle;
+    }
+
+    /// <summary>A tab of a toggle group: a highlighted pill behind the caption while on.</summary>
+    public static Toggle Tab(string name, Transform parent, string entry, ToggleGroup group)
+    {
+        var background = Fill(name, parent, UiColor.FromHex("#FFFFFF08"), 12f);
+        var toggle = background.SceneObject.AddComponent<Toggle>();
+        var highlight = Fill("Selected", background.Transform, Blue, 12f, BlueDark);
+        highlight.RectTransform.Stretch();
+        highlight.RaycastTarget = false;
+        highlight.Shadow = ButtonShadow;
+        toggle.Checkmark = highlight;
+        Text("Caption", background.Transform, "Showcase", entry, 18f, TextAnchor.MiddleCenter, bold: true).Target!.RectTransform.Stretch(4f, 0f, 4f, 2f);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    public static Slider Slider(string name, Transform parent, float value)
+    {
+        var area = Element(name, parent);
+        area.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        var slider = area.SceneObject.AddComponent<Slider>();
+        var track = Fill("Track", area.Transform, Inset, 7f);
+        track.RaycastTarget = false;
+        track.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+        track.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+        track.RectTransform.SizeDelta = new Vector2(-20f, 14f);
+        var fill = Fill("Fill", track.Transform, Blue, 7f, BlueDark);
+        fill.RaycastTarget = false;
+        var handle = Fill("Handle", track.Transform, UiColor.White, 14f, UiColor.FromHex("#D9E2FF"));
+        handle.RectTransform.SizeDelta = new Vector2(28f, 28f);
+        handle.Shadow = ButtonShadow;
+        handle.RaycastTarget = false;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
+        slider.TargetGraphic = handle;
+        slider.Value = value;
+        return slider;
+    }
+
+    public static InputField InputField(string name, Transform parent, string placeholderEntry)
+    {
+        var box = Fill(name, parent, Inset, 12f);
+        box.OutlineWidth = 2f;
+        box.OutlineColor = UiColor.FromHex("#46579680");
+        var field = box.SceneObject.AddComponent<InputField>();
+        var placeholder = Text("Placeholder", box.Transform, "Showcase", placeholderEntry, 20f);
+        placeholder.Target!.Color = MutedText.WithAlpha(0.7f);
+        placeholder.Target.RectTransform.Stretch(16f, 0f, 16f, 0f);
+        var text = Plain("Text", box.Transform, "", 20f);
+        text.RectTransform.Stretch(16f, 0f, 16f, 0f);
+        field.TextLabel = text;
+        field.Placeholder = placeholder.Target;
+        field.MaxLength = 16;
+        return field;
+    }
+
+    private static void Knob(Transform parent, bool left)
+    {
+        var knob = Fill("Knob", parent, UiColor.White, 12f, UiColor.FromHex("#DCE3FA"));
+        knob.RaycastTarget = false;
+        knob.Shadow = new UiShadow(UiColor.FromHex("#00000055"), new Vector2(0f, 2f), 4f);
+        var anchor = new Vector2(left ? 0f : 1f, 0.5f);
+        knob.RectTransform.Place(anchor, new Vector2(left ? 4f : -4f, 0f), new Vector2(24f, 24f));
+    }
+}
