@@ -74,7 +74,8 @@ public sealed class GameWindow
         if (options.Fullscreen) ToggleFullscreen();
         engine.Input.Device = new RaylibInputDevice();
 
-        var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
+        // Opened even when muted, so sound can be switched on later in the run.
+        var audio = RaylibAudioBackend.TryOpen();
         Orvane.Platform.Rendering.Audio.Muted = options.Mute;
         Orvane.Platform.Rendering.Audio.Backend = audio;
         var world = new WorldRenderer();
