@@ -32,6 +32,9 @@ public sealed class EventSystem
     /// <summary>The selection came from keys or the gamepad, so it is shown; a pointer press selects without showing it.</summary>
     public bool ShowsSelection { get; private set; }
 
+    /// <summary>A text field is taking keys: game shortcuts (Esc as back, letters) should leave them to it.</summary>
+    public bool IsEditingText => SelectedObject is { } selected && FindOn<ITextInputHandler>(selected) is { IsEditing: true };
+
     /// <summary>Whether the pointer is over a UI element that blocks it (game input should then ignore the pointer).</summary>
     public bool IsPointerOverUi => HoveredObject is not null;
 
