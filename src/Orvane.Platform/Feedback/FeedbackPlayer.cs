@@ -18,6 +18,14 @@ public sealed class FeedbackPlayer : Component
 
     public bool IsPlaying => sequence is { IsRunning: true } || running.Any(r => r.Routine.IsRunning);
 
+    /// <summary>Replaces the steps with copies of configured ones (from content), so players never share a step's state.</summary>
+    public void Configure(IEnumerable<FeedbackStep> steps)
+    {
+        Stop();
+        Steps.Clear();
+        foreach (var step in steps) Steps.Add(step.Copy());
+    }
+
     public void Play(float intensity = 1f) => Play(Transform.Position, intensity);
 
     public void Play(Vector3 position, float intensity = 1f)

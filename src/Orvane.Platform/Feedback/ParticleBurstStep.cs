@@ -8,6 +8,7 @@ namespace Orvane.Platform.Feedback;
 public sealed class ParticleBurstStep : FeedbackStep
 {
     /// <summary>A template whose particle systems play when spawned.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public SceneObject? Prototype { get; set; }
     /// <summary>Extra particles emitted at once by each particle system, times the intensity (0 for none).</summary>
     public int Count { get; set; }

@@ -10,6 +10,7 @@ public sealed class ScalePunchStep : FeedbackStep
     private Vector3 restScale;
 
     /// <summary>The transform punched; the player's own unless set.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public Transform? Target { get; set; }
     /// <summary>Added to the scale at the strongest moment, times the intensity.</summary>
     public Vector3 Amount { get; set; } = new(0.2f, 0.2f, 0.2f);

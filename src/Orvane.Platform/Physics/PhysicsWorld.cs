@@ -91,7 +91,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         SyncBodies(deltaTime, immediate: false);
         SyncColliders(immediate: false);
         foreach (var joint in joints) TryJoin(joint);
-        contacts.BeginStep();
+        contacts.BeginStep(colliders, world.DynamicTree);
         world.Step(deltaTime, false);
         PinKinematicBodies();
         WriteBackSimulated();

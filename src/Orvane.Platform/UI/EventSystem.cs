@@ -32,6 +32,9 @@ public sealed class EventSystem
     /// <summary>The selection came from keys or the gamepad, so it is shown; a pointer press selects without showing it.</summary>
     public bool ShowsSelection { get; private set; }
 
+    /// <summary>A text field is taking keys: game shortcuts (Esc as back, letters) should leave them to it.</summary>
+    public bool IsEditingText => SelectedObject is { } selected && FindOn<ITextInputHandler>(selected) is { IsEditing: true };
+
     /// <summary>Whether the pointer is over a UI element that blocks it (game input should then ignore the pointer).</summary>
     public bool IsPointerOverUi => HoveredObject is not null;
 
@@ -81,7 +84,7 @@ public sealed class EventSystem
         else if (input.PointerDown && wasDown) Hold();
         else if (!input.PointerDown && wasDown) Release(hit);
 
-        if (input.Wheel != Vector2.Zero && FindHandler<IScrollHandler>(hit) is { } scroll) scroll.OnScroll(pointer);
+        if (input.Wheel != Vector2.Zero && FindHandler<IScrollHandler>(hit) is { } scroll) Guarded(scroll, () => scroll.OnScroll(pointer));
 
         HandleKeys(input);
         wasDown = input.PointerDown;
@@ -102,7 +105,7 @@ public sealed class EventSystem
         pressTarget = OwnerOf(down) ?? clickTarget;
         dragTarget = OwnerOf(FindHandler<IDragHandler>(hit));
         pointer.PressTarget = pressTarget;
-        down?.OnPointerDown(pointer);
+        if (down is not null) Guarded(down, () => down.OnPointerDown(pointer));
     }
 
     private void Hold()
@@ -156,7 +159,7 @@ public sealed class EventSystem
         var editor = selected is null ? null : FindOn<ITextInputHandler>(selected);
         if (editor is { IsEditing: true })
         {
-            editor.OnTextInput(input);
+            Guarded(editor, () => editor.OnTextInput(input));
             if (input.Pressed(UiKeys.Up)) Navigate(MoveDirection.Up);
             if (input.Pressed(UiKeys.Down)) Navigate(MoveDirection.Down);
             if (input.Pressed(UiKeys.Tab)) NavigateInOrder(input.ShiftHeld ? -1 : 1);
@@ -173,7 +176,9 @@ public sealed class EventSystem
 
     private void Move(MoveDirection direction)
     {
-        if (SelectedObject is { } selected && FindOn<IMoveHandler>(selected) is { } mover && mover.OnMove(direction)) return;
+        var used = false;
+        if (SelectedObject is { } selected && FindOn<IMoveHandler>(selected) is { } mover) Guarded(mover, () => used = mover.OnMove(direction));
+        if (used) return;
         Navigate(direction);
     }
 
@@ -269,6 +274,19 @@ public sealed class EventSystem
     private static void Send<T>(SceneObject target, Action<T> call) where T : class
     {
         foreach (var component in target.Components.ToArray())
-            if (component is T handler && component.IsActiveAndEnabled) call(handler);
+            if (component is T handler && component.IsActiveAndEnabled) Guarded(handler, () => call(handler));
+    }
+
+    /// <summary>A failing handler is reported like any failing hook; the rest of the frame's input still goes out.</summary>
+    private static void Guarded(object handler, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (handler is Component component)
+        {
+            component.Engine.ReportHookException(component, e);
+        }
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Orvane.Platform.UI;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0 to 1.</summary>
+[System.Text.Json.Serialization.JsonConverter(typeof(UiColorJsonConverter))]
 public readonly record struct UiColor(float R, float G, float B, float A = 1f)
 {
     public static UiColor White => new(1f, 1f, 1f);

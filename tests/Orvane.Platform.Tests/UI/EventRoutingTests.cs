@@ -162,6 +162,35 @@ public class EventRoutingTests
         Assert.Equal(["down (100, 500)", "drag (140, 500)", "up (150, 500)"], stick.Events);
     }
 
+    [Fact]
+    public void FailingClickHandler_IsReportedAfterTheFrame_AndTheOtherHandlersStillRun()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Widget<Button>("Button", ui.Canvas(), 0f, 0f, 100f, 100f);
+        var thrower = button.SceneObject.AddComponent<ThrowingClickHandler>();
+        var clicks = 0;
+        button.OnClick.Subscribe(_ => clicks++);
+        ui.PointerAt(50f, 50f, false);
+        ui.PointerAt(50f, 50f, true);
+
+        var error = Assert.Throws<InvalidOperationException>(() => ui.PointerAt(50f, 50f, false));
+
+        Assert.Equal("broken handler", error.Message);
+        Assert.Equal(1, clicks);
+        Assert.True(thrower.Called);
+    }
+
+    private sealed class ThrowingClickHandler : Component, IPointerClickHandler
+    {
+        public bool Called { get; private set; }
+
+        public void OnPointerClick(PointerEvent pointer)
+        {
+            Called = true;
+            throw new InvalidOperationException("broken handler");
+        }
+    }
+
     private static (ScrollView Scroll, Button[] Buttons) BuildList(UiFixture ui, Canvas canvas, int count)
     {
         var viewport = ui.Element("Viewport", canvas, 0f, 0f, 300f, 300f);
