@@ -87,7 +87,7 @@ public static class NavigationBenchmark
     {
         var surface = new SceneObject("Arena Ground").AddComponent<NavMeshSurface>();
         surface.AgentRadius = 0.5f;
-        surface.TriangleSize = 2.2f;
+        surface.TriangleSize = 2f;
         surface.AddWalkableRectangle(Vector2.Zero, new Vector2(60, 60));
         surface.AddWalkableCircle(new Vector2(30, 0), 8f);
         surface.AddObstacleBox(new Vector2(0, 0), new Vector2(24, 2));

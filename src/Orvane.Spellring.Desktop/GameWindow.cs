@@ -40,6 +40,14 @@ public sealed class GameWindow
             return 2;
         }
 
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // Raylib does not survive opening a window without a display; say so instead of crashing.
+            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Without a desktop, run under xvfb-run -a.");
+            return 1;
+        }
+
         ProfileSession profile;
         try
         {
@@ -66,7 +74,8 @@ public sealed class GameWindow
         if (options.Fullscreen) ToggleFullscreen();
         engine.Input.Device = new RaylibInputDevice();
 
-        var audio = options.Mute ? null : RaylibAudioBackend.TryOpen();
+        // Opened even when muted, so sound can be switched on later in the run.
+        var audio = RaylibAudioBackend.TryOpen();
         Orvane.Platform.Rendering.Audio.Muted = options.Mute;
         Orvane.Platform.Rendering.Audio.Backend = audio;
         var world = new WorldRenderer();

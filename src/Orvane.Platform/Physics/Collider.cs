@@ -63,6 +63,8 @@ public abstract class Collider : Component
     internal bool ShapeDirty = true;
     /// <summary>The shape's exact world box, refreshed at each contact pass.</summary>
     internal Jitter2.LinearMath.JBoundingBox Box;
+    /// <summary>The tree box the step's broad phase paired up, noted before the step.</summary>
+    internal Jitter2.LinearMath.JBoundingBox BroadPhaseBox;
     /// <summary>What the shape was last built from: the world pose of a static collider, the pose relative to its body otherwise.</summary>
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;

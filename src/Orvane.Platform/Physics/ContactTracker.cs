@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -10,7 +9,8 @@ namespace Orvane.Platform.Physics;
 /// Finds which colliders touch after each physics step and turns changes into callbacks. Only pairs with a collider
 /// that moved, changed size or arrived since the last pass are tested again; pairs of two resting colliders simply
 /// stay. Candidates come from the physics engine's own broad phase, which already tracks every collider on an awake
-/// body; colliders it may not cover (static ones that moved, newcomers) search the tree themselves.
+/// body. It pairs the boxes the tree held when the step began, so a collider that has left its box since (one that
+/// jumped or turned), a static one that moved, or a newcomer searches the tree itself.
 /// Solid pairs need a rigid body on at least one side (kinematic counts); trigger pairs need none.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
@@ -27,8 +27,22 @@ internal sealed class ContactTracker(PhysicsWorld world)
     /// <summary>Colliders touching after the last pass.</summary>
     public int PairCount => pairs.Count;
 
-    /// <summary>Forgets the last step's broad-phase pairs; the coming step reports its own.</summary>
-    public void BeginStep() => broadPhasePairs.Clear();
+    /// <summary>
+    /// Forgets the last step's broad-phase pairs (the coming step reports its own) and notes the tree boxes that the
+    /// coming broad phase will pair up, for each collider on an awake body.
+    /// </summary>
+    public void BeginStep(List<Collider> colliders, DynamicTree tree)
+    {
+        broadPhasePairs.Clear();
+        var nodes = tree.Nodes;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.AttachedRigidbody?.Body?.IsActive != true) continue;
+            var node = ((IDynamicTreeProxy)collider.Shape!).NodePtr;
+            if (node >= 0 && node < nodes.Length) collider.BroadPhaseBox = nodes[node].ExpandedBox.AsJBoundingBox();
+        }
+    }
 
     /// <summary>A pair the broad phase saw during the step, already past the layer and body checks.</summary>
     public void AddBroadPhasePair(ColliderShape a, ColliderShape b) => broadPhasePairs.Add((a, b));
@@ -54,13 +68,14 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             var collider = colliders[i];
             if (!collider.MovedSinceContacts || !collider.TakesPart) continue;
-            if (collider.IsNew || collider.AttachedRigidbody?.Body?.IsActive != true) FindPairs(collider, tree);
+            if (collider.IsNew || collider.AttachedRigidbody?.Body?.IsActive != true || !Inside(collider.Box, collider.BroadPhaseBox))
+                FindPairs(collider, tree);
         }
 
         foreach (var (key, _) in pairs)
         {
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
-            // The broad phase now and then skips a pair for a step (while its tables grow): a pair that touched
+            // The broad phase now and then leaves a pair out for a step: a pair that touched
             // before is looked at again rather than ended on its word.
             if (pair.Stamp != stamp && (pair.A.MovedSinceContacts || pair.B.MovedSinceContacts) && !StillTouching(pair.A, pair.B))
             {
@@ -117,6 +132,10 @@ internal sealed class ContactTracker(PhysicsWorld world)
             TestPair(collider, other);
         }
     }
+
+    private static bool Inside(in JBoundingBox inner, in JBoundingBox outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     private bool StillTouching(Collider a, Collider b)
     {

@@ -35,13 +35,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
     private int queryMask;
     private QueryTriggerInteraction queryTriggers;
     private int nextColliderId = 1;
-    private TimeSpan restingTime;
+    /// <summary>How long a dynamic body rests before it sleeps: the engine's own default.</summary>
+    private readonly TimeSpan restingTime;
     private bool simulatedDirty;
 
     private PhysicsWorld(Engine engine)
     {
         Engine = engine;
         world = new World { ThreadModel = World.ThreadModelType.Regular };
+        restingTime = world.NullBody.DeactivationTime;
         contacts = new ContactTracker(this);
         world.BroadPhaseFilter = new ContactFilter(this, contacts);
         rayFilter = proxy => proxy is ColliderShape shape && Accepts(shape.Owner);
@@ -89,7 +91,7 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         SyncBodies(deltaTime, immediate: false);
         SyncColliders(immediate: false);
         foreach (var joint in joints) TryJoin(joint);
-        contacts.BeginStep();
+        contacts.BeginStep(colliders, world.DynamicTree);
         world.Step(deltaTime, false);
         PinKinematicBodies();
         WriteBackSimulated();
@@ -240,7 +242,6 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
         if (body.World == this) return;
         body.World = this;
         var jitterBody = world.CreateRigidBody();
-        restingTime = jitterBody.DeactivationTime;
         jitterBody.Tag = body;
         jitterBody.AffectedByGravity = body.UseGravity;
         body.Body = jitterBody;
@@ -302,6 +303,9 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
             jitterBody.MotionType = MotionType.Kinematic;
             jitterBody.Velocity = JVector.Zero;
             jitterBody.AngularVelocity = JVector.Zero;
+            // Its measured velocity starts from here, not from wherever it last was kinematic.
+            body.StoredVelocity = Vector3.Zero;
+            body.LastStepPosition = body.Transform.Position;
             UpdateActivity(body);
         }
         else
@@ -325,6 +329,15 @@ public sealed class PhysicsWorld : IPhysicsWorld, IDisposable
 
     internal void CollisionsToggled(Rigidbody body)
     {
+        if (body.Body is null) return;
+        // A kinematic body without collisions is not kept on its transform; it jumps back there rather than
+        // sweeping across the arena at once.
+        if (body.IsKinematic && body.DetectCollisions)
+        {
+            TeleportToTransform(body);
+            body.Body.Velocity = JVector.Zero;
+            body.LastStepPosition = body.WrittenPosition;
+        }
         foreach (var collider in body.Colliders) collider.ShapeDirty = true;
         MarkMoved(body);
         UpdateActivity(body);

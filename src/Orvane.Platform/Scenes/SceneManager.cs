@@ -35,9 +35,6 @@ public sealed class SceneManager
 
     internal Scene Survivors => survivors ??= new Scene(SurvivorSceneName, 0) { IsLoaded = true };
 
-    /// <summary>The scene that holds the objects kept alive across scene loads.</summary>
-    public Scene SurvivorScene => Survivors;
-
     public void Register(string name, Action<Scene> recipe)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

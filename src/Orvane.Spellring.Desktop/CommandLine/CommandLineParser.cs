@@ -8,7 +8,7 @@ public static class CommandLineParser
         Usage: Spellring [options]
 
           --help               Show this help and exit.
-          --scene NAME         Start in the named scene instead of the title.
+          --scene NAME         Start in the named scene (an unknown name lists them).
           --frames N           Run N frames, then exit (for tests and captures).
           --screenshot FILE    Save a PNG of the last frame to FILE.
           --seed N             Seed the game's random numbers (repeatable runs).

@@ -280,6 +280,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        // The shader is the LitShader's to unload, so only the material's own map table is freed here.
+        Raylib.MemFree(material.Maps);
         meshes.Dispose();
         sprites.Dispose();
         shader.Dispose();

@@ -101,6 +101,7 @@ internal static class ArenaBuilder
             var corner = MathF.PI / 8 + MathF.Tau * k / 8;
             var position = new Vector3(MathF.Cos(corner), 0, MathF.Sin(corner)) * (FloorRadius + 0.1f);
             Add(root, "Pillar", pillar, new Material(Color.White), position).AddComponent<BlobShadow>().Radius = 0.9f;
+            Brazier(root, position + new Vector3(0, 2.6f, 0));
             // Every other side has a wall with a gap in its middle.
             if (k % 2 == 1) continue;
             var next = MathF.PI / 8 + MathF.Tau * (k + 1) / 8;
@@ -116,6 +117,35 @@ internal static class ArenaBuilder
                 Add(root, "Wall Cap", capMesh, cap, p + new Vector3(0, 0.76f, 0), rotation);
             }
         }
+    }
+
+    /// <summary>A bowl of fire on a pillar's cap: flames, a warm glow and a few sparks.</summary>
+    private static void Brazier(Transform root, Vector3 top)
+    {
+        Add(root, "Brazier", ProceduralMeshes.Frustum("Bowl", 0.22f, 0.38f, 0.22f, 8), new Material(Color.FromHex("#5A4A3C")), top + new Vector3(0, 0.11f, 0));
+        var fire = new SceneObject("Brazier Fire", root);
+        fire.Transform.LocalPosition = top + new Vector3(0, 0.25f, 0);
+        var flames = fire.AddComponent<ParticleSystem>();
+        flames.Sprite = ParticleSprite.Flame;
+        flames.Shape = ParticleShape.Circle;
+        flames.ShapeRadius = 0.18f;
+        flames.EmissionRate = 18f;
+        flames.StartLifetime = new FloatRange(0.35f, 0.6f);
+        flames.StartSpeed = new FloatRange(0.05f, 0.2f);
+        flames.GravityModifier = -0.18f;
+        flames.StartSize = new FloatRange(0.5f, 0.75f);
+        flames.Blend = BlendMode.Alpha;
+        flames.SizeAtDeath = 0.3f;
+        flames.StartColor = Color.FromHex("#FFD36B");
+        flames.StartColorVariant = Color.FromHex("#FF6A1A");
+        flames.ColorOverLifetime = new Gradient((0f, Color.White), (0.6f, Color.FromHex("#FF8040")), (1f, Color.FromHex("#C02010").WithAlpha(0f)));
+        var glow = new SceneObject("Glow", fire.Transform).AddComponent<ParticleSystem>();
+        glow.StartSpeed = 0f;
+        glow.EmissionRate = 8f;
+        glow.StartLifetime = 0.5f;
+        glow.StartSize = new FloatRange(1.1f, 1.4f);
+        glow.StartColor = Color.FromHex("#FF9A40").WithAlpha(0.35f);
+        glow.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.3f, Color.White), (1f, Color.White.WithAlpha(0f)));
     }
 
     private static void Props(Transform root, NavMeshSurface surface)

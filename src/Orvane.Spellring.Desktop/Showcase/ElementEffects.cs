@@ -4,7 +4,7 @@ using Orvane.Platform.Rendering;
 
 namespace Orvane.Spellring.Desktop.Showcase;
 
-/// <summary>Builds the showcase's projectiles, impacts and lingering areas for each element.</summary>
+/// <summary>The recipes of the showcase's projectiles, impact bursts and lingering areas for each element.</summary>
 internal static class ElementEffects
 {
     private static readonly Mesh Orb = ProceduralMeshes.Sphere(0.2f, 10, 7);
@@ -13,11 +13,10 @@ internal static class ElementEffects
     private static readonly Mesh AreaEdge = ProceduralMeshes.Ring(0.9f, 1f, 32);
     private static readonly Mesh SpikeCrystal = ProceduralMeshes.Crystal(0.16f, 0.9f);
 
-    public static SceneObject Projectile(ShowcaseElement element, Vector3 position)
+    public static void BuildProjectile(SceneObject root, ShowcaseElement element)
     {
         var palette = ElementPalette.Of(element);
-        var root = new SceneObject($"{element} Projectile");
-        root.Transform.Position = position;
+        root.AddComponent<ShowcaseProjectile>().Element = element;
 
         var core = new SceneObject("Core", root.Transform);
         var mesh = element == ShowcaseElement.Ice ? Shard : Orb;
@@ -59,22 +58,18 @@ internal static class ElementEffects
         sparks.Blend = BlendMode.Alpha;
         if (element == ShowcaseElement.Fire) sparks.GravityModifier = -0.15f;
         if (element == ShowcaseElement.Thunder) sparks.VelocityStretch = 0.08f;
-        return root;
     }
 
-    /// <summary>The burst where a projectile lands, and the area it leaves behind.</summary>
-    public static void Impact(ShowcaseElement element, Vector3 position)
+    /// <summary>The burst where a projectile lands.</summary>
+    public static void BuildImpact(SceneObject burst, ShowcaseElement element)
     {
         var palette = ElementPalette.Of(element);
-        var burst = new SceneObject($"{element} Impact");
-        burst.Transform.Position = position;
-        var fade = burst.AddComponent<FadeAndDestroy>();
+        var fade = burst.AddComponent<FadeAndDespawn>();
         fade.Lifetime = 1.4f;
         fade.FadeSeconds = 0.3f;
         Burst(burst.Transform, palette.Sprite, palette.Core, palette.Accent, 28, new FloatRange(2f, 6f), new FloatRange(0.3f, 0.6f), element == ShowcaseElement.Thunder ? 0.06f : 0f, element == ShowcaseElement.Fire ? -0.2f : 0.6f, blend: BlendMode.Alpha);
         Burst(burst.Transform, ParticleSprite.Glow, palette.Glow.WithAlpha(0.8f), palette.Glow.WithAlpha(0.8f), 3, new FloatRange(0f), new FloatRange(2.2f, 2.8f), 0f, 0f, 0.25f);
         Burst(burst.Transform, ParticleSprite.Ring, palette.Core, palette.Glow, 1, new FloatRange(0f), new FloatRange(0.5f), 0f, 0f, 0.45f, sizeAtDeath: 7f);
-        Area(element, new Vector3(position.X, 0, position.Z));
     }
 
     private static void Burst(Transform parent, ParticleSprite sprite, Color color, Color variant, int count, FloatRange speed, FloatRange size,
@@ -103,14 +98,12 @@ internal static class ElementEffects
         system.Blend = blend;
     }
 
-    /// <summary>A translucent disc with a brighter edge; each element adds its own shapes on top.</summary>
-    private static void Area(ShowcaseElement element, Vector3 position)
+    /// <summary>The area a landing leaves: a translucent disc with a brighter edge; each element adds its own shapes on top.</summary>
+    public static void BuildArea(SceneObject root, ShowcaseElement element)
     {
         var palette = ElementPalette.Of(element);
-        var root = new SceneObject($"{element} Area");
-        root.Transform.Position = position + new Vector3(0, 0.03f, 0);
         root.Transform.LocalScale = new Vector3(1.6f);
-        var fade = root.AddComponent<FadeAndDestroy>();
+        var fade = root.AddComponent<FadeAndDespawn>();
         fade.Lifetime = 3.2f;
         new SceneObject("Disc", root.Transform).AddComponent<MeshRenderer>()
             .Set(AreaDisc, new Material(palette.Glow.WithAlpha(0.42f), BlendMode.Alpha) { Unlit = true });

@@ -98,7 +98,7 @@ internal sealed class ShowcaseMage : Component
         if (target is null) return;
         var from = Model.Staff.TransformPoint(new Vector3(0, 1.32f, 0));
         var to = target.IsDown ? target.Transform.Position + new Vector3(0, 0.3f, 0) : target.Transform.Position + new Vector3(0, 1.1f, 0);
-        ShowcaseProjectile.Launch(Element, from, to, victim == target ? target : null);
+        ShowcaseEffects.For(Engine).Launch(Element, from, to, victim == target ? target : null);
         Orvane.Platform.Rendering.Audio.PlayOneShot(AudioClip.Cast, 0.5f);
     }
 

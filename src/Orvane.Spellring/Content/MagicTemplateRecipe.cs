@@ -11,7 +11,7 @@ namespace Orvane.Spellring.Content;
 public static class MagicTemplateRecipe
 {
     public const string MuzzleFxName = "MuzzleFx";
-    private const int FlashParticles = 14;
+    private const int FlashParticles = 18;
 
     public static Magic.Magic Build(Engine engine, MagicDefinition definition)
     {
@@ -33,7 +33,7 @@ public static class MagicTemplateRecipe
             particles.Bursts.Add(new ParticleBurst(0f, FlashParticles));
             particles.StartLifetime = new FloatRange(definition.muzzleDuration * 0.5f, definition.muzzleDuration);
             particles.StartSpeed = new FloatRange(1.5f, 3f);
-            particles.StartSize = new FloatRange(0.15f, 0.3f);
+            particles.StartSize = new FloatRange(0.2f, 0.4f);
             particles.StartColor = Color.FromHex(definition.muzzleColor);
             particles.Shape = ParticleShape.Cone;
             particles.SizeAtDeath = 0.2f;

@@ -74,7 +74,7 @@ public abstract class CrowdControl : Component
     protected override void OnFrame()
     {
         // The unit ends its effects when it dies; this is the fallback.
-        if (Target is null || Target.IsDead || Target.IsDestroyed) SceneObject.Destroy(SceneObject);
+        if (Target is not null && (Target.IsDead || Target.IsDestroyed)) SceneObject.Destroy(SceneObject);
     }
 
     protected override void OnLateFrame() => Transform.Rotation = Quaternion.Identity;

@@ -27,6 +27,20 @@ public sealed class MageModelBuilderTests
     }
 
     [Fact]
+    public void Ragdoll_HasABodyPerPart_AnimatedUntilItFalls()
+    {
+        using var host = new TestHost();
+        var model = MageModelBuilder.Build(host.CreateObject("Unit").Transform, new MageLook());
+
+        var animated = model.Ragdoll.Parts.All(p => p.IsKinematic && !p.DetectCollisions);
+        model.Ragdoll.SetFalling(new Vector3(3.5f, 1f, 0f));
+
+        Assert.Equal(model.RagdollParts.Select(t => t.SceneObject).ToHashSet(), model.Ragdoll.Parts.Select(p => p.SceneObject).ToHashSet());
+        Assert.True(animated);
+        Assert.All(model.Ragdoll.Parts, p => Assert.Equal((false, true, new Vector3(3.5f, 1f, 0f)), (p.IsKinematic, p.DetectCollisions, p.Velocity)));
+    }
+
+    [Fact]
     public void Animation_SwingsLegsWhenMoving_AndThrustsTheStaffArmOnAttack()
     {
         using var host = new TestHost();

@@ -212,4 +212,27 @@ public class NavMeshAgentTests
 
         Assert.Equal(new Vector3(5, 0, 2), agent.Transform.Position);
     }
+
+    [Fact]
+    public void Agent_Replans_WhenAnObstacleAppearsOnItsWay()
+    {
+        using var host = new TestHost();
+        var surface = LoadRoomScene(host);
+        var agent = CreateAgent(new Vector3(2, 0, -8));
+        agent.SetDestination(new Vector3(9, 0, -8));
+        host.StepSeconds(0.3f);
+
+        surface.AddObstaclePolygon(Box(4.5f, -10f, 5.5f, -4f)).Build();
+        var wentThrough = false;
+        host.StepUntil(() =>
+        {
+            var p = agent.Transform.Position;
+            // Inside the grown obstacle (below where its rounded top begins).
+            if (p.X > 4.05f && p.X < 5.95f && p.Z < -4f) wentThrough = true;
+            return !agent.HasPath;
+        }, 600);
+
+        Assert.False(wentThrough, "the agent walked through the new obstacle");
+        Assert.True(Vector3.Distance(new Vector3(9, 0, -8), agent.Transform.Position) < 0.01f);
+    }
 }

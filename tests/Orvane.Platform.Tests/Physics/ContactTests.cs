@@ -94,6 +94,32 @@ public class ContactTests
     }
 
     [Fact]
+    public void PooledProjectile_StartsAfresh_EachTimeItIsSpawned()
+    {
+        using var host = Host();
+        var area = Sphere("Area", Vector3.Zero, radius: 2f, trigger: true, layer: "Unit");
+        var areaLog = Record(area);
+        var prototype = host.Engine.Templates.Create("Shot", root =>
+        {
+            root.Layer = LayerMask.Projectile;
+            root.AddComponent<SphereCollider>().IsTrigger = true;
+            root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        });
+
+        var shot = host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        host.Engine.Pool.Despawn(shot);
+        host.Step(2);
+        var again = host.Engine.Pool.Spawn(prototype, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        host.Step(2);
+        again.Transform.Position = Vector3.Zero;
+        host.Step();
+
+        Assert.Same(shot, again);
+        Assert.Equal(["enter Shot", "exit Shot", "enter Shot"], areaLog.Events.Select(e => e.Replace("(Clone)", "")));
+    }
+
+    [Fact]
     public void Trigger_ReachesTheBodysObject_WhenTheColliderIsOnAChild()
     {
         using var host = Host();

@@ -27,6 +27,28 @@ public class QueryTests
         AssertNear(new Vector3(-1f, 0f, 0f), hit.Normal, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(CapsuleDirection.X, 8f, 9.5f, 9.5f)]
+    [InlineData(CapsuleDirection.Y, 9.5f, 8f, 9.5f)]
+    [InlineData(CapsuleDirection.Z, 9.5f, 9.5f, 8f)]
+    public void Raycast_MeetsACapsuleAlongItsDirection(CapsuleDirection direction, float fromX, float fromY, float fromZ)
+    {
+        using var host = Host();
+        var capsule = new SceneObject("Capsule").AddComponent<CapsuleCollider>();
+        capsule.Direction = direction;
+        capsule.Height = 4f;
+        capsule.Radius = 0.5f;
+        var world = PhysicsWorld.For(host.Engine);
+
+        float[] expected = [fromX, fromY, fromZ];
+        Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        for (var axis = 0; axis < 3; axis++)
+        {
+            Assert.True(world.Raycast(axes[axis] * 10f, -axes[axis], out var hit));
+            Assert.Equal(expected[axis], hit.Distance, 3);
+        }
+    }
+
     [Fact]
     public void Raycast_StopsAtMaxDistance_AndSkipsTheColliderItStartsIn()
     {

@@ -15,6 +15,9 @@ public class RagdollTests
 
         Assert.Equal(3, ragdoll.Parts.Count);
         Assert.All(ragdoll.Parts, p => Assert.True(p.IsKinematic && !p.DetectCollisions));
+        var joints = model.GetComponentsInChildren<CharacterJoint>();
+        Assert.Equal(["Spine", "Head"], joints.Select(j => j.Name));
+        Assert.Equal(["Hips", "Spine"], joints.Select(j => j.ConnectedBody!.Name));
         model.Transform.Position += new Vector3(2f, 0f, 0f);
         host.Step(5);
         Assert.Equal(new Vector3(2f, 1f, 0f), model.Transform.Position);
@@ -33,6 +36,7 @@ public class RagdollTests
         var spineToHead = Vector3.Distance(spine.Position, head.Position);
 
         ragdoll.SetFalling(new Vector3(3.536f, 1f, 0f));
+        Assert.All(ragdoll.Parts, p => Assert.Equal(new Vector3(3.536f, 1f, 0f), p.Velocity));
         host.StepSeconds(0.1f);
         Assert.True(model.Transform.Position.X > 0.2f);
         host.StepSeconds(3f);

@@ -49,6 +49,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void DynamicBody_FallsWithoutColliders_AndTakesOneAddedLater()
+    {
+        using var host = Host();
+        var rock = new SceneObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 10f, 0f);
+        var body = rock.AddComponent<Rigidbody>();
+        body.Mass = 3f;
+        host.StepSeconds(0.2f);
+        Assert.True(rock.Transform.Position.Y < 10f);
+
+        var collider = rock.AddComponent<SphereCollider>();
+        host.Step();
+
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.Equal(3f, body.Mass);
+        Assert.True(PhysicsWorld.For(host.Engine).Raycast(rock.Transform.Position + new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Same(collider, hit.Collider);
+    }
+
+    [Fact]
     public void DynamicBody_Floats_WithoutGravity()
     {
         using var host = Host();
@@ -157,6 +177,21 @@ public class RigidbodyTests
         Assert.Equal(1f, drawn.Radius, 4);
         Assert.Equal(1f, drawn.HalfHeight, 4);
         Assert.NotEqual(drawn.Color, shapes.Single(s => s.Kind == ColliderShapeKind.Sphere).Color);
+    }
+
+    [Fact]
+    public void ColliderBounds_FollowScaleRotationAndCentre()
+    {
+        using var host = Host();
+        var box = Box("Crate", new Vector3(1f, 0f, 0f), new Vector3(1f, 2f, 4f));
+        box.Center = new Vector3(0f, 1f, 0f);
+        box.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        box.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+
+        var bounds = box.Bounds;
+
+        AssertNear(new Vector3(1f, 2f, 0f), bounds.Center, 1e-4f);
+        AssertNear(new Vector3(4f, 2f, 1f), bounds.Extents, 1e-4f);
     }
 
     private static Rigidbody FloatingBody(string name, Vector3 position)

@@ -3,8 +3,8 @@ using Orvane.Platform.Rendering;
 
 namespace Orvane.Spellring.Desktop.Showcase;
 
-/// <summary>Lives for a while, then fades its translucent meshes out, stops its particles and is destroyed.</summary>
-internal sealed class FadeAndDestroy : Component
+/// <summary>Lives for a while, then fades its translucent meshes out, stops its particles and goes back to the pool.</summary>
+internal sealed class FadeAndDespawn : Component
 {
     private readonly List<(Material Material, float Alpha)> materials = new();
     private ParticleSystem[] particles = [];
@@ -13,11 +13,17 @@ internal sealed class FadeAndDestroy : Component
     public float Lifetime { get; set; } = 3f;
     public float FadeSeconds { get; set; } = 0.8f;
 
-    protected override void OnStarted()
+    protected override void OnCreated()
     {
-        foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
+        foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (renderer.Material.Blend != BlendMode.Opaque) materials.Add((renderer.Material, renderer.Material.Alpha));
-        particles = GetComponentsInChildren<ParticleSystem>();
+        particles = GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    }
+
+    protected override void OnEnabled()
+    {
+        age = 0f;
+        foreach (var (material, alpha) in materials) material.Alpha = alpha;
     }
 
     protected override void OnFrame()
@@ -27,6 +33,6 @@ internal sealed class FadeAndDestroy : Component
         foreach (var (material, alpha) in materials) material.Alpha = alpha * fade;
         if (age >= Lifetime - FadeSeconds)
             foreach (var system in particles) system.Stop();
-        if (age >= Lifetime) SceneObject.Destroy(SceneObject);
+        if (age >= Lifetime) Engine.Pool.Despawn(SceneObject);
     }
 }
