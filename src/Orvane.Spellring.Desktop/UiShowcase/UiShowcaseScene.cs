@@ -343,7 +343,7 @@ public sealed class UiShowcaseScene : IDesktopScene
     /// <summary>Lies under the popups, so it shows (and can bring them back) once both are closed.</summary>
     private static void BuildOpenPopupsButton(Transform parent, List<SceneObject> popups)
     {
-        var button = Button("Open Popups", parent, "OpenPopups", Green, GreenDark, 20f).At(856f, 486f, 400f, 60f);
+        var button = Button("Open Popups", parent, "OpenPopups", Green, GreenDark, 20f).At(936f, 440f, 240f, 56f);
         button.OnClick.Subscribe(_ =>
         {
             foreach (var popup in popups) popup.SetActive(true);

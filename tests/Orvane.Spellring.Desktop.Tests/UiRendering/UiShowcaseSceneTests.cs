@@ -76,6 +76,24 @@ public sealed class UiShowcaseSceneTests : IDisposable
         Assert.True(button.GetComponent<FeedbackPlayer>()!.IsPlaying);
     }
 
+    [Fact]
+    public void ClosingBothPopups_UncoversTheButtonThatBringsThemBack()
+    {
+        var contexts = host.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .Where(o => o.GetComponent<Canvas>() is { SortingLayerName: SortingLayers.Popup })
+            .Select(o => o.Transform.Find("Context")!.SceneObject).ToList();
+        Button ButtonIn(SceneObject context, string name) => context.GetComponentsInChildren<Button>().Single(b => b.Name == name);
+
+        Click(ButtonIn(contexts[1], "Close").RectTransform.ScreenRect.Center);
+        Click(ButtonIn(contexts[0], "Confirm").RectTransform.ScreenRect.Center);
+        Assert.All(contexts, c => Assert.False(c.ActiveSelf));
+        var open = host.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootObjects)
+            .SelectMany(o => o.GetComponentsInChildren<Button>()).Single(b => b.Name == "Open Popups");
+        Click(open.RectTransform.ScreenRect.Center);
+
+        Assert.All(contexts, c => Assert.True(c.ActiveSelf));
+    }
+
     private void Click(Vector2 at)
     {
         var input = UiSystem.For(host.Engine).Input;
