@@ -8,7 +8,7 @@ namespace Orvane.Platform.Storage;
 /// transaction, synced to disk before it returns; reads come from a copy in memory loaded at open, which stays
 /// true because the profile lock keeps every other writer out.
 /// </summary>
-public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -28,8 +28,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
-    private readonly StoredValueTable values = new();
-    private readonly Lock gate = new();
     private bool disposed;
 
     private SqliteKeyValueStore(string databasePath, ProfileLock profileLock, SqliteConnection connection, string? movedAsidePath)
@@ -53,8 +51,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Where an unreadable database file found at open was moved; null when the file was fine.</summary>
     public string? MovedAsidePath { get; }
-
-    public int Count { get { lock (gate) return values.Count; } }
 
     /// <summary>
     /// Opens (or creates) the database, first locking the profile against other running instances
@@ -107,52 +103,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return values.Contains(key);
-    }
-
-    public int GetInt(string key, int defaultValue = 0) { lock (gate) return values.GetInt(key, defaultValue); }
-    public long GetLong(string key, long defaultValue = 0) { lock (gate) return values.GetLong(key, defaultValue); }
-    public float GetFloat(string key, float defaultValue = 0f) { lock (gate) return values.GetFloat(key, defaultValue); }
-    public string GetString(string key, string defaultValue = "") { lock (gate) return values.GetString(key, defaultValue); }
-    public bool GetBool(string key, bool defaultValue = false) { lock (gate) return values.GetBool(key, defaultValue); }
-
-    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
-    public void SetLong(string key, long value) => Set(key, StoredValue.Of(value));
-    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
-    public void SetBool(string key, bool value) => Set(key, StoredValue.Of(value));
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        Set(key, StoredValue.Of(value));
-    }
-
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            if (!values.Contains(key)) return;
-            try
-            {
-                delete.Parameters["$key"].Value = key;
-                delete.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw new StorageException($"Could not delete the saved value '{key}': {e.Message}", key, e);
-            }
-            values.Remove(key);
-        }
-    }
-
     public void Dispose()
     {
-        lock (gate)
+        lock (Gate)
         {
             if (disposed) return;
             disposed = true;
@@ -163,25 +116,33 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Set(string key, StoredValue value)
+    private protected override void Write(string key, StoredValue value)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        try
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            try
-            {
-                upsert.Parameters["$key"].Value = key;
-                upsert.Parameters["$kind"].Value = (long)value.Kind;
-                upsert.Parameters["$value"].Value = DatabaseValue(value);
-                upsert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw new StorageException($"Could not save the value '{key}': {e.Message}", key, e);
-            }
-            // Memory follows the disk only once the write has committed.
-            values.Set(key, value);
+            upsert.Parameters["$key"].Value = key;
+            upsert.Parameters["$kind"].Value = (long)value.Kind;
+            upsert.Parameters["$value"].Value = DatabaseValue(value);
+            upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new StorageException($"Could not save the value '{key}': {e.Message}", key, e);
+        }
+    }
+
+    private protected override void Erase(string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        try
+        {
+            delete.Parameters["$key"].Value = key;
+            delete.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new StorageException($"Could not delete the saved value '{key}': {e.Message}", key, e);
         }
     }
 
@@ -202,7 +163,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             var key = reader.GetString(0);
             var kind = (StoredKind)reader.GetInt64(1);
-            if (ReadValue(kind, reader.GetValue(2)) is { } value) values.Set(key, value);
+            if (ReadValue(kind, reader.GetValue(2)) is { } value) Load(key, value);
             else Log.Warning($"The saved value '{key}' in '{DatabasePath}' is unreadable and reads as its default.");
         }
     }
