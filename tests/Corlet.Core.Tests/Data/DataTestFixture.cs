@@ -12,7 +12,7 @@ public abstract class DataTestFixture : IDisposable
         host = new TestHost(store: Store);
     }
 
-    internal RecordingStore Store { get; } = new();
+    internal RecordingKeyValueStore Store { get; } = new();
 
     public void Dispose() => host.Dispose();
 }

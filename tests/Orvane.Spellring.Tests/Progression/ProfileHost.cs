@@ -16,7 +16,7 @@ public sealed class ProfileHost : IDisposable
 {
     public ProfileHost(IKeyValueStore? store = null)
     {
-        Store = store ?? new RecordingStore();
+        Store = store ?? new RecordingKeyValueStore();
         Host = new TestHost(store: Store);
         Abilities = new AbilityManager([DamageUp]);
         Items = new ItemManager([Staff, Robe, Ring, EpicStaff], new ItemDefaults
@@ -44,7 +44,7 @@ public sealed class ProfileHost : IDisposable
     public TestHost Host { get; }
     public Engine Engine => Host.Engine;
     public IKeyValueStore Store { get; }
-    public RecordingStore? Recording => Store as RecordingStore;
+    public RecordingKeyValueStore? Recording => Store as RecordingKeyValueStore;
     public AbilityManager Abilities { get; }
     public ItemManager Items { get; }
     public MapManager Maps { get; }
