@@ -14,7 +14,8 @@ public static class NavigationBenchmark
 {
     private const int AgentCount = 30;
     private const int MeasuredFrames = 1000;
-    private const double WarmUpSeconds = 1.0;
+    private const int MinimumWarmUpRuns = 200;
+    private static readonly TimeSpan MinimumWarmUpTime = TimeSpan.FromSeconds(1);
 
     public static int Run(string[] args)
     {
@@ -63,7 +64,7 @@ public static class NavigationBenchmark
             host.Engine.Step(host.FrameTime);
         }
 
-        WarmUp(Frame);
+        Measurement.WarmUp(Frame, MinimumWarmUpRuns, MinimumWarmUpTime);
         var frameTimes = new double[MeasuredFrames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
@@ -111,17 +112,10 @@ public static class NavigationBenchmark
         return q + (c - q) * random.NextSingle();
     }
 
-    /// <summary>Runs the work for a while first, so the measured runs see fully optimised (tiered-up) code.</summary>
-    private static void WarmUp(Action work)
-    {
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < 200 || Stopwatch.GetElapsedTime(start).TotalSeconds < WarmUpSeconds; i++) work();
-    }
-
     /// <summary>Times each query alone (the setup outside the clock), after a warm-up.</summary>
     private static double[] Measure(int count, Func<Action> prepare)
     {
-        WarmUp(() => prepare()());
+        Measurement.WarmUp(() => prepare()(), MinimumWarmUpRuns, MinimumWarmUpTime);
         var times = new double[count];
         for (var i = 0; i < count; i++)
         {

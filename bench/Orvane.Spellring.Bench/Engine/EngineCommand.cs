@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
+using static Orvane.Spellring.Bench.Measurement;
 
 namespace Orvane.Spellring.Bench.Engine;
 
@@ -9,7 +9,6 @@ namespace Orvane.Spellring.Bench.Engine;
 /// </summary>
 public sealed class EngineCommand : IBenchCommand
 {
-    // Tiered compilation recompiles hot code in the background; the warm-up lasts long enough for that to finish.
     private const int MinimumWarmUpFrames = 120;
     private static readonly TimeSpan MinimumWarmUpTime = TimeSpan.FromSeconds(1.5);
 
@@ -29,19 +28,11 @@ public sealed class EngineCommand : IBenchCommand
         }
 
         using var workload = new EngineWorkload(components, routines);
-        var warmUpStarted = Stopwatch.GetTimestamp();
-        var warmUpFrames = 0;
-        while (warmUpFrames < MinimumWarmUpFrames || Stopwatch.GetElapsedTime(warmUpStarted) < MinimumWarmUpTime)
-        {
-            workload.Step();
-            warmUpFrames++;
-        }
+        var warmUpFrames = WarmUp(workload.Step, MinimumWarmUpFrames, MinimumWarmUpTime);
 
         var frameTicks = new long[frames];
         var routineStepsBefore = workload.RoutineSteps;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        SettleHeap();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
@@ -67,11 +58,5 @@ public sealed class EngineCommand : IBenchCommand
         return 0;
     }
 
-    private static double Milliseconds(long[] sortedTicks, double percentile)
-    {
-        var index = (int)Math.Min(sortedTicks.Length - 1, Math.Ceiling(percentile * sortedTicks.Length) - 1);
-        return sortedTicks[Math.Max(0, index)] * 1000.0 / Stopwatch.Frequency;
-    }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+    private static double Milliseconds(long[] sortedTicks, double percentile) => PercentileSeconds(sortedTicks, percentile) * 1000.0;
 }

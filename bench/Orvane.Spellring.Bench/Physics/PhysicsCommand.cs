@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
+using static Orvane.Spellring.Bench.Measurement;
 
 namespace Orvane.Spellring.Bench.Physics;
 
@@ -9,7 +9,6 @@ namespace Orvane.Spellring.Bench.Physics;
 /// </summary>
 public sealed class PhysicsCommand : IBenchCommand
 {
-    // Tiered compilation recompiles hot code in the background; the warm-up lasts long enough for that to finish.
     private const int MinimumWarmUpSteps = 200;
     private static readonly TimeSpan MinimumWarmUpTime = TimeSpan.FromSeconds(1.5);
 
@@ -27,20 +26,15 @@ public sealed class PhysicsCommand : IBenchCommand
         }
 
         using var workload = new PhysicsWorkload();
-        var warmUpStarted = Stopwatch.GetTimestamp();
-        var warmUpSteps = 0;
-        while (warmUpSteps < MinimumWarmUpSteps || Stopwatch.GetElapsedTime(warmUpStarted) < MinimumWarmUpTime)
+        var warmUpSteps = WarmUp(() =>
         {
             workload.Move();
             workload.StepWorld();
-            warmUpSteps++;
-        }
+        }, MinimumWarmUpSteps, MinimumWarmUpTime);
 
         var stepTicks = new long[steps];
         long contacts = 0;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        SettleHeap();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < steps; i++)
         {
@@ -59,11 +53,5 @@ public sealed class PhysicsCommand : IBenchCommand
         return 0;
     }
 
-    private static double Microseconds(long[] sortedTicks, double percentile)
-    {
-        var index = (int)Math.Min(sortedTicks.Length - 1, Math.Ceiling(percentile * sortedTicks.Length) - 1);
-        return sortedTicks[Math.Max(0, index)] * 1_000_000.0 / Stopwatch.Frequency;
-    }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+    private static double Microseconds(long[] sortedTicks, double percentile) => PercentileSeconds(sortedTicks, percentile) * 1_000_000.0;
 }
