@@ -1,6 +1,5 @@
 using Orvane.Platform;
 using Orvane.Platform.Storage;
-using R3;
 
 namespace Corlet;
 
@@ -8,7 +7,7 @@ namespace Corlet;
 /// An observable value stored under a key: every real change (and every forced assignment) is written to the
 /// key-value store before subscribers hear of it. An empty key makes it a plain observable value.
 /// </summary>
-public abstract class DataProperty<T> : ReactiveProperty<T>
+public abstract class DataProperty<T> : InterceptedProperty<T>
 {
     protected readonly string key;
 
@@ -25,26 +24,7 @@ public abstract class DataProperty<T> : ReactiveProperty<T>
 
     protected static IKeyValueStore Store => Engine.Current.Store;
 
-    // The store step lives here and in OnNext, not in OnValueChanging: R3 calls that one for equal values too.
-    public override T Value
-    {
-        get => base.Value;
-        set
-        {
-            if (EqualityComparer?.Equals(CurrentValue, value) == true) return;
-            SetValue(value);
-            OnNextCore(value);
-        }
-    }
-
-    /// <summary>The forced assignment: stores and notifies even when the value is equal.</summary>
-    public override void OnNext(T value)
-    {
-        SetValue(value);
-        OnNextCore(value);
-    }
-
-    protected virtual void SetValue(T value)
+    protected override void SetValue(T value)
     {
         GetValueRef() = value;
         if (!string.IsNullOrEmpty(key)) Save(key, value);

@@ -1,12 +1,10 @@
-using R3;
-
 namespace Corlet;
 
 /// <summary>
 /// An observable value that also calls a list of callbacks on every change and every forced assignment,
 /// before its subscribers are told. Nothing is stored.
 /// </summary>
-public class PropertyEvent<T> : ReactiveProperty<T>
+public class PropertyEvent<T> : InterceptedProperty<T>
 {
     public readonly List<Action<T>> @event = new();
 
@@ -14,24 +12,7 @@ public class PropertyEvent<T> : ReactiveProperty<T>
     {
     }
 
-    public override T Value
-    {
-        get => base.Value;
-        set
-        {
-            if (EqualityComparer?.Equals(CurrentValue, value) == true) return;
-            SetValue(value);
-            OnNextCore(value);
-        }
-    }
-
-    public override void OnNext(T value)
-    {
-        SetValue(value);
-        OnNextCore(value);
-    }
-
-    protected virtual void SetValue(T value)
+    protected override void SetValue(T value)
     {
         GetValueRef() = value;
         InvokeEvent(value);
