@@ -8,6 +8,7 @@ using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Stats;
+using Orvane.Spellring.Tests.Services;
 using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Tests.Progression;
@@ -52,18 +53,6 @@ public class ProfileDatabaseTests : IDisposable
         using var reader = command.ExecuteReader();
         var rows = new List<(string, long, string)>();
         while (reader.Read()) rows.Add((reader.GetString(0), reader.GetInt64(1), Convert.ToString(reader.GetValue(2), System.Globalization.CultureInfo.InvariantCulture)!));
-        return rows;
-    }
-
-    private List<(string Name, string Parameters)> StoredEvents()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, parameters FROM analytics_events ORDER BY id";
-        using var reader = command.ExecuteReader();
-        var rows = new List<(string, string)>();
-        while (reader.Read()) rows.Add((reader.GetString(0), reader.GetString(1)));
         return rows;
     }
 
@@ -134,7 +123,7 @@ public class ProfileDatabaseTests : IDisposable
         });
         Run((_, _) => UserStatistics.OnPlayerKill(new DieEvent(new HitEvent(new DamageEvent(null, 12.5f, true, 0f, default, default, true), null!, 0f))));
 
-        var events = StoredEvents();
+        var events = AnalyticsEventRows.Read(DatabasePath);
 
         Assert.Equal(new[] { "load_scene_Title", "play_start", "play_start_1st", "load_scene_Title", "player_kill" }, events.Select(e => e.Name));
         var character = CharacterManagerDefault();

@@ -30,18 +30,6 @@ public class LocalAnalyticsSinkTests : IDisposable
 
     private string DatabasePath => Path.Combine(folder, "profile.db");
 
-    private List<(string Name, string Parameters)> Rows()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, parameters FROM analytics_events ORDER BY id";
-        using var reader = command.ExecuteReader();
-        var rows = new List<(string, string)>();
-        while (reader.Read()) rows.Add((reader.GetString(0), reader.GetString(1)));
-        return rows;
-    }
-
     [Fact]
     public void LogEvent_WritesALogLine_AndARowWithTypedParameters()
     {
@@ -57,7 +45,7 @@ public class LocalAnalyticsSinkTests : IDisposable
         {
             ("tutorial_begin", "[]"),
             ("player_kill", "[{\"name\":\"count\",\"type\":\"long\",\"value\":3},{\"name\":\"damage\",\"type\":\"double\",\"value\":2.5},{\"name\":\"who\",\"type\":\"string\",\"value\":\"Mira\"}]"),
-        }, Rows());
+        }, AnalyticsEventRows.Read(DatabasePath));
     }
 
     [Fact]
@@ -67,7 +55,7 @@ public class LocalAnalyticsSinkTests : IDisposable
         using (var sink = new LocalAnalyticsSink(DatabasePath))
             sink.LogEvent(name, [new AnalyticsParameter("nan", double.NaN), new AnalyticsParameter("이름", "마법사 \"Nyx\"")]);
 
-        var row = Assert.Single(Rows());
+        var row = Assert.Single(AnalyticsEventRows.Read(DatabasePath));
         Assert.Equal(name, row.Name);
         Assert.Equal("[{\"name\":\"nan\",\"type\":\"double\",\"value\":\"NaN\"},{\"name\":\"이름\",\"type\":\"string\",\"value\":\"마법사 \\\"Nyx\\\"\"}]", row.Parameters);
     }
