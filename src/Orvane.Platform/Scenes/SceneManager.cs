@@ -14,6 +14,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> recipes = new(StringComparer.Ordinal);
     private readonly List<Scene> loaded = new();
     private readonly List<SceneOperation> pending = new();
+    private readonly List<SceneObject> survivorsOfBuilding = new();
     private readonly Subject<(Scene Scene, SceneLoadMode Mode)> sceneLoaded = new();
     private readonly Subject<Scene> sceneUnloaded = new();
     private readonly Engine engine;
@@ -65,9 +66,14 @@ public sealed class SceneManager
 
     internal void MoveToSurvivors(SceneObject root)
     {
-        if (root.Transform.Parent is not null || root.IsPrototype) return;
+        if (root.Transform.Parent is not null || root.IsPrototype || root.Scene == Survivors) return;
+        var wasActive = root.ActiveInHierarchy;
+        var fromSceneBeingBuilt = root.Scene is { IsLoaded: false } && root.Scene == building;
         root.Scene?.RemoveRoot(root);
         Survivors.AddRoot(root);
+        // One marked inside a recipe wakes with the rest of that scene, once the recipe has finished.
+        if (fromSceneBeingBuilt) survivorsOfBuilding.Add(root);
+        else root.OnHierarchyActivityMayHaveChanged(wasActive);
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
@@ -201,6 +207,8 @@ public sealed class SceneManager
             {
                 // A recipe that fails leaves no half-built scene behind.
                 foreach (var root in created.RootObjects.ToArray()) root.DestroyNow();
+                foreach (var root in survivorsOfBuilding) root.DestroyNow();
+                survivorsOfBuilding.Clear();
                 loaded.Remove(created);
                 throw;
             }
@@ -208,7 +216,10 @@ public sealed class SceneManager
             // objects their hooks create belong to the new scene.
             created.IsLoaded = true;
             if (mode == SceneLoadMode.Single || ActiveScene is null) ActiveScene = created;
+            var survivorsMarked = survivorsOfBuilding.ToArray();
+            survivorsOfBuilding.Clear();
             foreach (var root in created.RootObjects.ToArray()) root.OnHierarchyActivityMayHaveChanged(false);
+            foreach (var root in survivorsMarked) root.OnHierarchyActivityMayHaveChanged(false);
         }
         finally
         {

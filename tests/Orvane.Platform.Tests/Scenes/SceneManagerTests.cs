@@ -72,6 +72,28 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void SurvivorMarkedInARecipe_RunsItsHooks_AndOutlivesTheScene()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.Register("Lobby", _ =>
+        {
+            var music = new SceneObject("music");
+            music.AddComponent(new HookRecorder(log, "m"));
+            SceneObject.DontDestroyOnLoad(music);
+        });
+        host.Engine.Scenes.Register("Arena", _ => { });
+
+        host.LoadScene("Lobby");
+        host.Step();
+        Assert.Equal(new[] { "m.Created", "m.Enabled", "m.Started", "m.Frame", "m.LateFrame" }, log.Distinct());
+        host.LoadScene("Arena");
+
+        var music = SceneObject.FindObjectOfType<HookRecorder>()!.SceneObject;
+        Assert.Equal(SceneManager.SurvivorSceneName, music.Scene!.Name);
+        Assert.DoesNotContain("m.Destroyed", log);
+    }
+
+    [Fact]
     public void Unload_DestroysTheScenesObjects_AndMovesTheActiveScene()
     {
         using var host = HostWithScenes("Match", "Arena");
