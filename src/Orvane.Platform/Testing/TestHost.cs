@@ -56,11 +56,12 @@ public sealed class TestHost : IDisposable
         if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
 
+    /// <summary>Loads a scene and returns it; a recipe that fails throws its error here.</summary>
     public Scene LoadScene(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         var op = Engine.Scenes.LoadAsync(name, mode);
         StepUntil(() => op.IsDone, 10);
-        return op.Scene!;
+        return op.Task.GetAwaiter().GetResult()!;
     }
 
     public SceneObject CreateObject(string name = "Test Object", Transform? parent = null) => new(name, parent);

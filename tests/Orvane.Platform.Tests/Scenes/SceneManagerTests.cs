@@ -174,9 +174,12 @@ public class SceneManagerTests
     public void FailingRecipe_FailsTheOperation_AndLeavesNoHalfBuiltScene()
     {
         using var host = new TestHost();
+        SceneObject? survivor = null;
         host.Engine.Scenes.Register("Broken", _ =>
         {
             new SceneObject("orphan");
+            survivor = new SceneObject("survivor");
+            SceneObject.DontDestroyOnLoad(survivor);
             throw new InvalidOperationException("recipe broke");
         });
         var op = host.Engine.Scenes.LoadAsync("Broken", SceneLoadMode.Additive);
@@ -186,6 +189,9 @@ public class SceneManagerTests
         Assert.Equal("recipe broke", op.Task.Exception!.InnerException!.Message);
         Assert.Null(host.Engine.Scenes.GetSceneByName("Broken"));
         Assert.Equal(TestHost.EmptySceneName, host.Engine.Scenes.ActiveScene!.Name);
+        Assert.True(survivor!.IsDestroyed);
+        // The test host's own load says so too, instead of handing back no scene.
+        Assert.Equal("recipe broke", Assert.Throws<InvalidOperationException>(() => host.LoadScene("Broken")).Message);
     }
 
     [Fact]
