@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orvane.Platform.Testing;
 
 namespace Orvane.Spellring.Desktop.Tests;
 
@@ -13,7 +14,7 @@ internal static class GameProcess
     public static Result Run(params string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Spellring.dll");
-        var profile = Path.Combine(Path.GetTempPath(), "spellring-tests", Guid.NewGuid().ToString("N"));
+        using var profile = new TempFolder();
         var needsDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var start = new ProcessStartInfo(needsDisplay ? "xvfb-run" : "dotnet")
         {
@@ -31,23 +32,16 @@ internal static class GameProcess
         start.ArgumentList.Add(game);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--profile-dir");
-        start.ArgumentList.Add(profile);
-        try
+        start.ArgumentList.Add(profile.Path);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
         {
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
-            }
-            return new Result(process.ExitCode, output.Result, errors.Result);
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
         }
-        finally
-        {
-            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
-        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
     public static string TempPng() => Path.Combine(Path.GetTempPath(), "spellring-tests", Guid.NewGuid().ToString("N") + ".png");

@@ -13,12 +13,6 @@ public class ManagerTests
 
     private sealed class Names : DataListManager<Names, string> { }
 
-    private sealed class RecordingSink : ILogSink
-    {
-        public List<string> Lines { get; } = new();
-        public void Write(LogLevel level, string message) => Lines.Add(message);
-    }
-
     [Fact]
     public void Instance_FirstAssetOfSource_RetriedUntilOneExists()
     {
@@ -50,20 +44,14 @@ public class ManagerTests
     public void Print_WritesTypeNameInBracketsThenMessage()
     {
         using var host = new TestHost();
-        var sink = new RecordingSink();
-        Log.AddSink(sink);
-        try
-        {
-            var registry = new Registry();
-            registry.Print("Player is null. Create new player.");
-            registry.Print(42);
-            registry.Print(null);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
-        Assert.Equal(["[Registry]Player is null. Create new player.", "[Registry]42", "[Registry]null"], sink.Lines);
+        using var sink = new CapturingLogSink();
+
+        var registry = new Registry();
+        registry.Print("Player is null. Create new player.");
+        registry.Print(42);
+        registry.Print(null);
+
+        Assert.Equal(["[Registry]Player is null. Create new player.", "[Registry]42", "[Registry]null"], sink.Lines.Select(l => l.Message));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Orvane.Platform.Content;
+using Orvane.Platform.Testing;
 
 namespace Orvane.Platform.Tests.Content;
 

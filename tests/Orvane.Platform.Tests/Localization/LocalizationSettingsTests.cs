@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Content;
 using Orvane.Platform.Localization;
+using Orvane.Platform.Testing;
 using R3;
 
 namespace Orvane.Platform.Tests.Localization;

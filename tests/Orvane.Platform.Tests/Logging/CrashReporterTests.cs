@@ -1,3 +1,5 @@
+using Orvane.Platform.Testing;
+
 namespace Orvane.Platform.Tests.Logging;
 
 public sealed class CrashReporterTests : IDisposable

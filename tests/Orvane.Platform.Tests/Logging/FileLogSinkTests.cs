@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Orvane.Platform.Testing;
 
 namespace Orvane.Platform.Tests.Logging;
 

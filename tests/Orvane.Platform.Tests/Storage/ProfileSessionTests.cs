@@ -1,4 +1,5 @@
 using Orvane.Platform.Storage;
+using Orvane.Platform.Testing;
 
 namespace Orvane.Platform.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Orvane.Platform.Storage;
+using Orvane.Platform.Testing;
 
 namespace Orvane.Platform.Tests.Storage;
 

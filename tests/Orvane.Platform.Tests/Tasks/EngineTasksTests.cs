@@ -102,28 +102,16 @@ public class EngineTasksTests
     public void Forget_LogsAFailure_InsteadOfLosingIt()
     {
         using var host = new TestHost();
-        var sink = new ListLogSink();
-        Log.AddSink(sink);
-        try
-        {
-            Failing().Forget();
-            host.Step(2);
-            Assert.Contains(sink.Lines, l => l.Contains("task broke"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var sink = new CapturingLogSink();
+
+        Failing().Forget();
+        host.Step(2);
+
+        Assert.Contains(sink.Lines, l => l.Message.Contains("task broke"));
         static async Task Failing()
         {
             await EngineTasks.NextFrame();
             throw new InvalidOperationException("task broke");
         }
-    }
-
-    private sealed class ListLogSink : ILogSink
-    {
-        public List<string> Lines { get; } = new();
-        public void Write(LogLevel level, string message) => Lines.Add(message);
     }
 }

@@ -1,4 +1,5 @@
 using Orvane.Platform.Content;
+using Orvane.Platform.Testing;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Tests.Content;
@@ -6,11 +7,16 @@ namespace Orvane.Spellring.Tests.Content;
 /// <summary>Breaks one value in a copy of the game's content and checks the message names the place.</summary>
 public sealed class ContentValidationTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "spellring-content-" + Guid.NewGuid().ToString("N"), "content");
+    private readonly TempFolder folder = new();
+    private readonly string root;
 
-    public ContentValidationTests() => Copy(GameContent.Registry.Root, root);
+    public ContentValidationTests()
+    {
+        root = folder.Combine("content");
+        Copy(GameContent.Registry.Root, root);
+    }
 
-    public void Dispose() => Directory.Delete(Path.GetDirectoryName(root)!, true);
+    public void Dispose() => folder.Dispose();
 
     private static void Copy(string from, string to)
     {

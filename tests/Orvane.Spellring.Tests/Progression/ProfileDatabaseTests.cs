@@ -17,17 +17,17 @@ namespace Orvane.Spellring.Tests.Progression;
 public class ProfileDatabaseTests : IDisposable
 {
     private const string FirstScene = "Title";
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "spellring-profile-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new();
     private readonly IAnalyticsSink previousSink = Analytics.Sink;
 
-    private string DatabasePath => Path.Combine(folder, DataFolders.DatabaseFileName);
+    private string DatabasePath => folder.Combine(DataFolders.DatabaseFileName);
 
     public void Dispose()
     {
         (Analytics.Sink as IDisposable)?.Dispose();
         Analytics.Sink = previousSink;
         SqliteConnection.ClearAllPools();
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        folder.Dispose();
     }
 
     /// <summary>One program run: open the profile, run the start-up hooks, load the first scene, play, close.</summary>

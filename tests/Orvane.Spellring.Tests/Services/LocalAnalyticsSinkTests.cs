@@ -1,34 +1,23 @@
 using Microsoft.Data.Sqlite;
 using Orvane.Platform;
+using Orvane.Platform.Testing;
 using Orvane.Spellring.Services;
 
 namespace Orvane.Spellring.Tests.Services;
 
 public class LocalAnalyticsSinkTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "spellring-analytics-" + Guid.NewGuid().ToString("N"));
-    private readonly LineSink lines = new();
-
-    public LocalAnalyticsSinkTests()
-    {
-        Directory.CreateDirectory(folder);
-        Log.AddSink(lines);
-    }
+    private readonly TempFolder folder = new();
+    private readonly CapturingLogSink lines = new();
 
     public void Dispose()
     {
-        Log.RemoveSink(lines);
+        lines.Dispose();
         SqliteConnection.ClearAllPools();
-        Directory.Delete(folder, true);
+        folder.Dispose();
     }
 
-    private sealed class LineSink : ILogSink
-    {
-        public List<(LogLevel Level, string Message)> Lines { get; } = new();
-        public void Write(LogLevel level, string message) => Lines.Add((level, message));
-    }
-
-    private string DatabasePath => Path.Combine(folder, "profile.db");
+    private string DatabasePath => folder.Combine("profile.db");
 
     [Fact]
     public void LogEvent_WritesALogLine_AndARowWithTypedParameters()
@@ -63,7 +52,7 @@ public class LocalAnalyticsSinkTests : IDisposable
     [Fact]
     public void Sink_OnlyLogs_WhenTheDatabaseCannotBeOpened()
     {
-        var notADatabase = Path.Combine(folder, "a-folder");
+        var notADatabase = folder.Combine("a-folder");
         Directory.CreateDirectory(notADatabase);
 
         using var sink = new LocalAnalyticsSink(notADatabase);

@@ -1,4 +1,4 @@
-namespace Orvane.Platform.Tests;
+namespace Orvane.Platform.Testing;
 
 /// <summary>Collects log lines while attached, for tests that check what was logged.</summary>
 public sealed class CapturingLogSink : ILogSink, IDisposable
