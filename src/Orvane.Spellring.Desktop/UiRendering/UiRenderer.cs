@@ -62,12 +62,14 @@ internal sealed class UiRenderer : IDisposable
         var scale = element.ScreenScale.Y;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var groupAlpha = color.A / MathF.Max(image.Color.A * image.Tint.A, 1e-4f);
+        var rotation = element.Transform.EulerAngles.Z;
 
         if (image.Shadow is { } shadow && shadow.Color.A > 0f && color.A > 0f)
         {
             var blur = MathF.Max(shadow.Blur * scale, 0.5f);
             var quad = new Rectangle(rect.X + shadow.Offset.X * scale - blur, rect.Y + shadow.Offset.Y * scale - blur, rect.Width + blur * 2f, rect.Height + blur * 2f);
             var shadowColor = ToVector(shadow.Color.WithAlpha(shadow.Color.A * groupAlpha * image.Tint.A));
+            var pivot = new Vector2((blur + rect.Width * element.Pivot.X) / quad.Width, (blur + rect.Height * element.Pivot.Y) / quad.Height);
             panels.Draw(quad, new UiPanelStyle
             {
                 Top = shadowColor,
@@ -76,7 +78,7 @@ internal sealed class UiRenderer : IDisposable
                 Inset = blur,
                 Softness = blur,
                 FillMethod = -1f,
-            });
+            }, rotation: rotation, pivot: pivot);
         }
 
         if (color.A <= 0.001f && image.OutlineWidth <= 0f) return;
@@ -113,7 +115,7 @@ internal sealed class UiRenderer : IDisposable
             FillOrigin = (float)image.FillOrigin,
             FillClockwise = image.FillClockwise,
             Textured = texture is not null,
-        }, texture);
+        }, texture, rotation, element.Pivot);
     }
 
     private void DrawLabel(Label label, RectTransform element, float dpiScale)
