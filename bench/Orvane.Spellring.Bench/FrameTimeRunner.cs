@@ -7,7 +7,7 @@ using Orvane.Spellring.Desktop.Showcase;
 namespace Orvane.Spellring.Bench;
 
 /// <summary>
-/// `frames [--frames N] [--warmup N] [--scene NAME]`: runs a scene in the game's own window without a frame cap
+/// `frames [--quick] [--frames N] [--warmup N] [--scene NAME]`: runs a scene in the game's own window without a frame cap
 /// and reports frames per second and the percentiles of what a frame costs (whole frame, engine step, world
 /// drawing) and bytes allocated per frame. Under Xvfb the drawing is Mesa's software renderer.
 /// </summary>
@@ -16,8 +16,9 @@ public static class FrameTimeRunner
     public static int Run(string[] args)
     {
         var arguments = new BenchArguments(args);
-        var frames = arguments.Int("--frames", 600);
-        var warmUp = arguments.Int("--warmup", 120);
+        var quick = arguments.Has("--quick");
+        var frames = arguments.Int("--frames", quick ? 240 : 600);
+        var warmUp = arguments.Int("--warmup", quick ? 60 : 120);
         var sceneIndex = Array.IndexOf(args, "--scene");
         var scene = sceneIndex >= 0 && sceneIndex + 1 < args.Length ? args[sceneIndex + 1] : ShowcaseScene.SceneName;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))

@@ -24,6 +24,7 @@ try
 }
 catch (Exception e)
 {
-    Log.Exception(e, "Spellring stopped on an error");
+    var report = CrashReporter.Report(e);
+    if (report is not null) Console.Error.WriteLine($"Spellring stopped on an error; the report is in {report}.");
     return 1;
 }

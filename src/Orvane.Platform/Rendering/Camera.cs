@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Rendering;
 
 /// <summary>A perspective view of the world from its object's position, looking along its forward axis.</summary>
@@ -26,15 +24,6 @@ public sealed class Camera : Component
                 if (camera.SceneObject.CompareTag(MainCameraTag)) return camera;
             return cameras.Count > 0 ? cameras[0] : null;
         }
-    }
-
-    /// <summary>World-space direction through a viewport point (0–1 from the top left) for an aspect ratio.</summary>
-    public Vector3 ViewportPointToDirection(Vector2 viewportPoint, float aspect)
-    {
-        var tan = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2);
-        var x = (viewportPoint.X * 2 - 1) * tan * aspect;
-        var y = (1 - viewportPoint.Y * 2) * tan;
-        return Vector3.Normalize(Transform.TransformDirection(new Vector3(x, y, 1)));
     }
 
     protected internal override void OnEnabled() => RenderRegistry.For(Engine).Cameras.Add(this);

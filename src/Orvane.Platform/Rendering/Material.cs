@@ -23,6 +23,4 @@ public sealed class Material
         get => Color.A;
         set => Color = Color.WithAlpha(value);
     }
-
-    public Material Clone() => new(Color, Blend) { Emission = Emission, Unlit = Unlit, DoubleSided = DoubleSided };
 }

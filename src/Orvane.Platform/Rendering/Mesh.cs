@@ -22,8 +22,6 @@ public sealed class Mesh
     /// <summary>Three indices per triangle, ordered so that cross(b − a, c − a) points out of the surface.</summary>
     public int[] Indices { get; private set; } = [];
     public int Version { get; private set; }
-    public Vector3 BoundsMin { get; private set; }
-    public Vector3 BoundsMax { get; private set; }
     public int TriangleCount => Indices.Length / 3;
 
     public void SetData(Vector3[] vertices, Vector3[] normals, Color[] colors, int[] indices)
@@ -37,15 +35,6 @@ public sealed class Mesh
         Normals = normals;
         Colors = colors;
         Indices = indices;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var v in vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        BoundsMin = vertices.Length == 0 ? Vector3.Zero : min;
-        BoundsMax = vertices.Length == 0 ? Vector3.Zero : max;
         Version++;
     }
 

@@ -35,16 +35,6 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
-    /// <summary>A triangle with smooth normals given per corner.</summary>
-    public void SmoothTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
-    {
-        var start = vertices.Count;
-        vertices.Add(a); vertices.Add(b); vertices.Add(c);
-        normals.Add(na); normals.Add(nb); normals.Add(nc);
-        colors.Add(Color); colors.Add(Color); colors.Add(Color);
-        indices.Add(start); indices.Add(start + 1); indices.Add(start + 2);
-    }
-
     /// <summary>Adds another mesh moved by <paramref name="transform"/>, tinted by the current colour.</summary>
     public void Append(Mesh mesh, Matrix4x4 transform)
     {

@@ -60,7 +60,7 @@ public sealed class SceneObject
     /// <summary>Destruction was requested and takes effect at the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ComponentList Components => new(components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

@@ -27,6 +27,20 @@ public sealed class MageModelBuilderTests
     }
 
     [Fact]
+    public void Build_AsATemplateRecipe_GivesEachCopyItsOwnPartsAndRagdoll()
+    {
+        using var host = new TestHost();
+        var prototype = host.Engine.Templates.Create("Mage", root => MageModelBuilder.Build(root.Transform, new MageLook()));
+
+        var first = SceneObject.Instantiate(prototype, Vector3.Zero, Quaternion.Identity).GetComponentInChildren<MageModel>()!;
+        var second = SceneObject.Instantiate(prototype, Vector3.One, Quaternion.Identity).GetComponentInChildren<MageModel>()!;
+
+        Assert.Equal((7, 7), (first.Ragdoll.Parts.Count, second.Ragdoll.Parts.Count));
+        Assert.NotSame(first.Pelvis, second.Pelvis);
+        Assert.NotSame(first.GemMaterial, second.GemMaterial);
+    }
+
+    [Fact]
     public void Ragdoll_HasABodyPerPart_AnimatedUntilItFalls()
     {
         using var host = new TestHost();
