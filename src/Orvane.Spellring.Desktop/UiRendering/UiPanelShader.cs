@@ -90,8 +90,6 @@ internal sealed class UiPanelShader : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    public int DrawCalls { get; set; }
-
     /// <summary>
     /// Draws a quad (pixels, top-left origin) with a style, sampling the texture when the style says so, turned by
     /// an angle (degrees, clockwise on screen) about a point given as a fraction of the quad.
@@ -116,7 +114,6 @@ internal sealed class UiPanelShader : IDisposable
         var destination = new Rectangle(quad.X + origin.X, quad.Y + origin.Y, quad.Width, quad.Height);
         Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, source.Height), destination, origin, rotation, Color.White);
         Raylib.EndShaderMode();
-        DrawCalls++;
     }
 
     public void Dispose()

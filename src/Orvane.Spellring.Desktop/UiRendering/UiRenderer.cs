@@ -25,11 +25,8 @@ internal sealed class UiRenderer : IDisposable
         this.measurer = measurer;
     }
 
-    public int DrawCalls => panels.DrawCalls;
-
     public void Draw(UiSystem ui)
     {
-        panels.DrawCalls = 0;
         ui.UpdateLayout();
         foreach (var canvas in ui.Canvases)
             foreach (var element in canvas.Elements)

@@ -25,8 +25,7 @@ public sealed class UiShowcaseScene : IDesktopScene
     {
         var player = new ShowcasePlayer();
         var root = new SceneObject("UI Showcase");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 0;
+        root.AddComponent<Canvas>();
         var background = Fill("Background", root.Transform, UiColor.FromHex("#1B2550"), 0f, UiColor.FromHex("#0B0F24"));
         background.RectTransform.Stretch();
         background.RaycastTarget = false;
