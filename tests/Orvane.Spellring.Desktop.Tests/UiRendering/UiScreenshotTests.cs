@@ -16,8 +16,8 @@ public class UiScreenshotTests
         var korean = Path.Combine(folder, "ko.png");
         try
         {
-            Assert.Equal(0, Run("en", english));
-            Assert.Equal(0, Run("ko", korean));
+            Assert.Equal(0, Run("en", english, folder));
+            Assert.Equal(0, Run("ko", korean, folder));
 
             var en = Raylib.LoadImage(english);
             var ko = Raylib.LoadImage(korean);
@@ -70,8 +70,10 @@ public class UiScreenshotTests
         }
     }
 
-    private static int Run(string language, string screenshot) => new GameWindow(new LaunchOptions
+    /// <summary>Runs the game with a profile of its own, so a game the player has open does not get in the way.</summary>
+    private static int Run(string language, string screenshot, string folder) => new GameWindow(new LaunchOptions
     {
+        ProfileDirectory = Path.Combine(folder, "profile"),
         Scene = UiShowcaseScene.SceneName,
         Frames = 40,
         Screenshot = screenshot,
