@@ -87,7 +87,7 @@ public sealed class UiSystem
             return;
         }
 
-        if (!isRoot && node.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested)
+        if (!isRoot && node.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } nested)
         {
             nested.ScaleFactor = state.Canvas.ScaleFactor;
             state = state with { Canvas = nested };
