@@ -76,6 +76,8 @@ public class DataCollectionTests : DataTestFixture
     [InlineData("[\"a\"]")]
     [InlineData("null")]
     [InlineData("garbage")]
+    [InlineData("{}")]
+    [InlineData("{\"name\":\"b\",\"count\":1}")]
     public void Load_FallsBackToDefaultAndOverwrites_WhenStoredTextIsNotAList(string stored)
     {
         Store.SetString(Key, stored);
