@@ -77,6 +77,7 @@ public class DataCollectionTests : DataTestFixture
     [InlineData("null")]
     [InlineData("garbage")]
     [InlineData("{}")]
+    [InlineData("{\"values\":[\"a\",null]}")]
     [InlineData("{\"name\":\"b\",\"count\":1}")]
     public void Load_FallsBackToDefaultAndOverwrites_WhenStoredTextIsNotAList(string stored)
     {
