@@ -4,6 +4,7 @@ using Orvane.Platform.Content;
 using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
@@ -107,6 +108,7 @@ public sealed class GameWindow
             Orvane.Platform.Rendering.Audio.Backend = null;
             audio?.Dispose();
             Raylib.CloseWindow();
+            Analytics.Stop();
         }
         return 0;
     }

@@ -63,7 +63,10 @@ public class DataCollection<T> : ObservableList<T>
         try
         {
             var text = Store.GetString(key, string.Empty);
-            chosen = JsonRecordCodec.Deserialize<SerializableList<T>>(text)!.values ?? throw new FormatException("No values.");
+            var values = JsonRecordCodec.Deserialize<SerializableList<T>>(text)!.values ?? throw new FormatException("No values.");
+            // No stored list holds a null element; one would fail every reader of the list later on.
+            if (values.Any(value => value is null)) throw new FormatException("A stored element is null.");
+            chosen = values;
         }
         catch (Exception)
         {

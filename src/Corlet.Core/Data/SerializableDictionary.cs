@@ -1,9 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Corlet;
 
 /// <summary>The stored form of a persistent dictionary: its entries as pairs, in enumeration order.</summary>
 public class SerializableDictionary<TKey, TValue> where TKey : notnull
 {
-    public List<SerializablePair<TKey, TValue>> values = new();
+    // A stored object without "values" is some other record, not an empty dictionary: reading it must fail.
+    [JsonRequired] public List<SerializablePair<TKey, TValue>> values = new();
 
     public SerializableDictionary()
     {

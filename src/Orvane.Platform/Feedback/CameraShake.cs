@@ -62,8 +62,6 @@ public sealed class CameraShake
         if (handle is Shake shake) shakes.Remove(shake);
     }
 
-    public void Clear() => shakes.Clear();
-
     private void RemoveExpired() => shakes.RemoveAll(s => Now(s.TimeMode) - s.Start >= s.Duration);
 
     private double Now(FeedbackTimeMode mode) => mode == FeedbackTimeMode.Unscaled ? engine.Time.UnscaledTime : engine.Time.Time;

@@ -1,9 +1,10 @@
 namespace Orvane.Platform.UI;
 
 /// <summary>
-/// The root of a drawn UI tree. Canvases are drawn in order of sorting layer, then sorting order (higher on top);
-/// a canvas below another canvas is drawn in its own turn but laid out inside its parent.
-/// The scaler fits the reference resolution to the screen, blending width and height matching.
+/// The root of a drawn UI tree. Canvases are drawn in order of sorting layer, then sorting order (higher on top).
+/// A canvas below another canvas is laid out inside its parent and drawn with it, unless it overrides the
+/// sorting, in which case it is drawn in its own turn. The scaler fits the reference resolution to the screen,
+/// blending width and height matching.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -21,6 +22,9 @@ public sealed class Canvas : Component
         get => sortingLayerName;
         set { sortingLayerName = value; UiSystem.For(Engine).MarkOrderDirty(); }
     }
+
+    /// <summary>For a canvas inside another: draw by its own layer and order instead of with its parent.</summary>
+    public bool OverrideSorting { get; set; }
 
     /// <summary>Snaps drawn elements to whole pixels.</summary>
     public bool PixelPerfect { get; set; }

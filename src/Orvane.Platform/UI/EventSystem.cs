@@ -43,8 +43,8 @@ public sealed class EventSystem
         if (SelectedObject == selected) return;
         var previous = SelectedObject;
         SelectedObject = selected;
-        if (previous is not null && !previous.IsDestroyed) Send<IDeselectHandler>(previous, static h => h.OnDeselect());
-        if (selected is not null) Send<ISelectHandler>(selected, static h => h.OnSelect());
+        if (previous is not null && !previous.IsDestroyed) Send<IDeselectHandler>(previous, pointer, static (h, _) => h.OnDeselect());
+        if (selected is not null) Send<ISelectHandler>(selected, pointer, static (h, _) => h.OnSelect());
     }
 
     /// <summary>The object under a screen point, or none.</summary>
@@ -84,7 +84,7 @@ public sealed class EventSystem
         else if (input.PointerDown && wasDown) Hold();
         else if (!input.PointerDown && wasDown) Release(hit);
 
-        if (input.Wheel != Vector2.Zero && FindHandler<IScrollHandler>(hit) is { } scroll) Guarded(scroll, () => scroll.OnScroll(pointer));
+        if (input.Wheel != Vector2.Zero && FindHandler<IScrollHandler>(hit) is { } scroll) Scroll(scroll);
 
         HandleKeys(input);
         wasDown = input.PointerDown;
@@ -115,25 +115,25 @@ public sealed class EventSystem
         {
             IsDragging = true;
             pointer.IsDragging = true;
-            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(pointer));
+            Send<IBeginDragHandler>(dragTarget, pointer, static (h, p) => h.OnBeginDrag(p));
             if (pressTarget != dragTarget)
             {
                 // Dragging a list by one of its buttons scrolls the list and does not press the button.
-                if (pressTarget is not null) Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(pointer));
+                if (pressTarget is not null) Send<IPointerUpHandler>(pressTarget, pointer, static (h, p) => h.OnPointerUp(p));
                 pressTarget = null;
                 clickTarget = null;
             }
         }
         if (IsDragging && dragTarget is not null && pointer.Delta != Vector2.Zero)
-            Send<IDragHandler>(dragTarget, h => h.OnDrag(pointer));
+            Send<IDragHandler>(dragTarget, pointer, static (h, p) => h.OnDrag(p));
     }
 
     private void Release(SceneObject? hit)
     {
         pointer.IsPressed = false;
-        if (pressTarget is not null) Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(pointer));
-        if (clickTarget is not null && IsSelfOrAncestor(clickTarget, hit)) Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(pointer));
-        if (IsDragging && dragTarget is not null) Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(pointer));
+        if (pressTarget is not null) Send<IPointerUpHandler>(pressTarget, pointer, static (h, p) => h.OnPointerUp(p));
+        if (clickTarget is not null && IsSelfOrAncestor(clickTarget, hit)) Send<IPointerClickHandler>(clickTarget, pointer, static (h, p) => h.OnPointerClick(p));
+        if (IsDragging && dragTarget is not null) Send<IEndDragHandler>(dragTarget, pointer, static (h, p) => h.OnEndDrag(p));
         IsDragging = false;
         pointer.IsDragging = false;
         pressTarget = null;
@@ -147,9 +147,9 @@ public sealed class EventSystem
         nextHoverChain.Clear();
         for (var t = hit?.Transform; t is not null; t = t.Parent) nextHoverChain.Add(t.SceneObject);
         foreach (var old in hoverChain)
-            if (!nextHoverChain.Contains(old) && !old.IsDestroyed) Send<IPointerExitHandler>(old, h => h.OnPointerExit(pointer));
+            if (!nextHoverChain.Contains(old) && !old.IsDestroyed) Send<IPointerExitHandler>(old, pointer, static (h, p) => h.OnPointerExit(p));
         for (var i = nextHoverChain.Count - 1; i >= 0; i--)
-            if (!hoverChain.Contains(nextHoverChain[i])) Send<IPointerEnterHandler>(nextHoverChain[i], h => h.OnPointerEnter(pointer));
+            if (!hoverChain.Contains(nextHoverChain[i])) Send<IPointerEnterHandler>(nextHoverChain[i], pointer, static (h, p) => h.OnPointerEnter(p));
         (hoverChain, nextHoverChain) = (nextHoverChain, hoverChain);
     }
 
@@ -159,20 +159,26 @@ public sealed class EventSystem
         var editor = selected is null ? null : FindOn<ITextInputHandler>(selected);
         if (editor is { IsEditing: true })
         {
-            Guarded(editor, () => editor.OnTextInput(input));
+            EditText(editor, input);
             if (input.Pressed(UiKeys.Up)) Navigate(MoveDirection.Up);
             if (input.Pressed(UiKeys.Down)) Navigate(MoveDirection.Down);
             if (input.Pressed(UiKeys.Tab)) NavigateInOrder(input.ShiftHeld ? -1 : 1);
             return;
         }
 
-        if (input.Pressed(UiKeys.Submit) && selected is not null) Send<ISubmitHandler>(selected, static h => h.OnSubmit());
+        if (input.Pressed(UiKeys.Submit) && selected is not null) Send<ISubmitHandler>(selected, pointer, static (h, _) => h.OnSubmit());
         if (input.Pressed(UiKeys.Up)) Move(MoveDirection.Up);
         if (input.Pressed(UiKeys.Down)) Move(MoveDirection.Down);
         if (input.Pressed(UiKeys.Left)) Move(MoveDirection.Left);
         if (input.Pressed(UiKeys.Right)) Move(MoveDirection.Right);
         if (input.Pressed(UiKeys.Tab)) NavigateInOrder(input.ShiftHeld ? -1 : 1);
     }
+
+    // The guarded calls live in their own methods: a lambda's captured variables would otherwise be allocated
+    // on every frame that merely passes through the calling method.
+    private void Scroll(IScrollHandler handler) => Guarded(handler, () => handler.OnScroll(pointer));
+
+    private static void EditText(ITextInputHandler editor, UiInput input) => Guarded(editor, () => editor.OnTextInput(input));
 
     private void Move(MoveDirection direction)
     {
@@ -266,15 +272,31 @@ public sealed class EventSystem
 
     private static T? FindOn<T>(SceneObject obj) where T : class
     {
-        foreach (var component in obj.Components)
-            if (component is T handler && component.IsActiveAndEnabled) return handler;
+        // Indexing, not foreach: the list is exposed as an interface, whose enumerator would be boxed every frame.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
         return null;
     }
 
-    private static void Send<T>(SceneObject target, Action<T> call) where T : class
+    /// <summary>Calls every live handler of type T on the object. Static callbacks and an index loop keep a drag frame free of allocations.</summary>
+    private static void Send<T>(SceneObject target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
-        foreach (var component in target.Components.ToArray())
-            if (component is T handler && component.IsActiveAndEnabled) Guarded(handler, () => call(handler));
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler, pointer);
+            }
+            catch (Exception e)
+            {
+                var component = components[i];
+                component.Engine.ReportHookException(component, e);
+            }
+        }
     }
 
     /// <summary>A failing handler is reported like any failing hook; the rest of the frame's input still goes out.</summary>

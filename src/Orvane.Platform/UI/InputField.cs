@@ -31,7 +31,13 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
         {
             textLabel = value;
             // What the player types is shown as typed, never read as tags.
-            if (value is not null) value.RichText = false;
+            if (value is not null)
+            {
+                value.RichText = false;
+                // One line that scrolls with the caret, instead of wrapping or cutting the text.
+                value.Wrap = false;
+                value.Overflow = TextOverflow.Overflow;
+            }
             ShowText();
         }
     }
@@ -55,6 +61,8 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
     public int SelectionStart => Math.Min(caret, anchor);
     public int SelectionEnd => Math.Max(caret, anchor);
     public bool HasSelection => caret != anchor;
+    /// <summary>How far the text is scrolled left so the caret stays inside the field, in canvas units.</summary>
+    public float TextScroll { get; private set; }
     /// <summary>Real time of the caret's last move, so the caret shows solid right after typing.</summary>
     public float CaretMovedAt { get; private set; }
 
@@ -81,6 +89,7 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
         caret = Math.Clamp(position, 0, text.Length);
         if (!extend) anchor = caret;
         CaretMovedAt = Time.RealtimeSinceStartup;
+        KeepCaretVisible();
     }
 
     public void SelectAll()
@@ -146,7 +155,7 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
         }
     }
 
-    /// <summary>Horizontal offset of a caret index from the text label's left edge, in canvas units.</summary>
+    /// <summary>Horizontal offset of a caret index from the text label's left edge before scrolling, in canvas units.</summary>
     public float CaretOffset(int index)
     {
         if (textLabel is null) return 0f;
@@ -159,7 +168,7 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
     private int IndexAt(float screenX)
     {
         var label = textLabel!;
-        var x = label.RectTransform.ScreenToCanvas(new System.Numerics.Vector2(screenX, 0f)).X - label.RectTransform.Rect.X;
+        var x = label.RectTransform.ScreenToCanvas(new System.Numerics.Vector2(screenX, 0f)).X - label.RectTransform.Rect.X + TextScroll;
         var best = 0;
         var bestDistance = float.MaxValue;
         for (var i = 0; i <= text.Length; i++)
@@ -213,7 +222,21 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
         caret = Math.Min(caret, text.Length);
         anchor = Math.Min(anchor, text.Length);
         ShowText();
+        KeepCaretVisible();
         if (notify) valueChanged.OnNext(text);
+    }
+
+    private void KeepCaretVisible()
+    {
+        if (textLabel is null) return;
+        // A little room on the right, so the caret at the end is not cut in half.
+        var width = MathF.Max(0f, textLabel.RectTransform.Rect.Width - 2f);
+        var caretX = CaretOffset(caret);
+        var textEnd = CaretOffset(text.Length);
+        if (caretX - TextScroll > width) TextScroll = caretX - width;
+        if (caretX - TextScroll < 0f) TextScroll = caretX;
+        // Deleting from the end pulls the text back rather than leaving empty space on the right.
+        TextScroll = Math.Clamp(TextScroll, 0f, MathF.Max(0f, textEnd - width));
     }
 
     private void ShowText()

@@ -36,14 +36,6 @@ public sealed class Label : Graphic
         return cachedLayout;
     }
 
-    /// <summary>The size the text needs on one line (or wrapped at <paramref name="maxWidth"/>).</summary>
-    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
-    {
-        var layout = TextLayoutBuilder.Build(Text, RichText, FontSize, Bold, Alignment, !float.IsPositiveInfinity(maxWidth), TextOverflow.Overflow,
-            MinFontSize, LineSpacing, float.IsPositiveInfinity(maxWidth) ? 0f : maxWidth, 0f, TextMeasurement.Measurer);
-        return new Vector2(layout.ContentWidth, layout.ContentHeight);
-    }
-
     private readonly record struct LayoutKey(string Text, float FontSize, bool Bold, TextAnchor Alignment, bool Wrap, TextOverflow Overflow,
         float MinFontSize, float LineSpacing, bool RichText, float Width, float Height, int MeasurerVersion);
 }

@@ -44,8 +44,10 @@ public abstract class LayoutGroup : Component
     protected List<RectTransform> LayoutChildren(RectTransform self)
     {
         children.Clear();
-        foreach (var child in self.Transform.Children)
+        var transform = self.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!child.SceneObject.ActiveSelf) continue;
             var rect = child.SceneObject.GetComponent<RectTransform>();
             if (rect is null) continue;

@@ -6,6 +6,7 @@ namespace Orvane.Platform.UI;
 /// Layout data of a UI element: anchors and pivot as fractions of the parent's rectangle (0,0 is the top-left),
 /// an anchored position of the pivot from the anchors' reference point, and a size added to the anchors' span.
 /// The layout pass fills in the computed rectangles; the object's local scale scales it about its pivot.
+/// A Z rotation (degrees, clockwise on screen) turns drawn images about the pivot; layout and pointer hits ignore it.
 /// </summary>
 public sealed class RectTransform : Component
 {

@@ -24,6 +24,4 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     public UiRect Inset(float left, float top, float right, float bottom) =>
         new(X + left, Y + top, MathF.Max(0f, Width - left - right), MathF.Max(0f, Height - top - bottom));
-
-    public static UiRect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

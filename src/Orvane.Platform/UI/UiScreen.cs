@@ -25,6 +25,4 @@ public sealed class UiScreen
         Width = MathF.Max(1f, width);
         Height = MathF.Max(1f, height);
     }
-
-    public void ResetSafeArea() => safeArea = null;
 }

@@ -87,7 +87,7 @@ public sealed class UiSystem
             return;
         }
 
-        if (!isRoot && node.GetComponent<Canvas>() is { IsActiveAndEnabled: true } nested)
+        if (!isRoot && node.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } nested)
         {
             nested.ScaleFactor = state.Canvas.ScaleFactor;
             state = state with { Canvas = nested };
@@ -146,8 +146,9 @@ public sealed class UiSystem
 
     private static Graphic? FindGraphic(SceneObject node)
     {
-        foreach (var component in node.Components)
-            if (component is Graphic { IsActiveAndEnabled: true } graphic) return graphic;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) return graphic;
         return null;
     }
 

@@ -32,8 +32,6 @@ internal sealed class UiFonts : IDisposable
         codepointArray = codepoints.ToArray();
     }
 
-    public int GlyphCount => codepoints.Count;
-
     /// <summary>Makes sure every character of the text is in the atlases; true when they had to be rebuilt.</summary>
     public bool Require(string text)
     {

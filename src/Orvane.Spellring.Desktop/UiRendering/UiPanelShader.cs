@@ -90,10 +90,11 @@ internal sealed class UiPanelShader : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    public int DrawCalls { get; set; }
-
-    /// <summary>Draws a quad (pixels, top-left origin) with a style, sampling the texture when the style says so.</summary>
-    public void Draw(Rectangle quad, UiPanelStyle style, Texture2D? texture = null)
+    /// <summary>
+    /// Draws a quad (pixels, top-left origin) with a style, sampling the texture when the style says so, turned by
+    /// an angle (degrees, clockwise on screen) about a point given as a fraction of the quad.
+    /// </summary>
+    public void Draw(Rectangle quad, UiPanelStyle style, Texture2D? texture = null, float rotation = 0f, Vector2 pivot = default)
     {
         if (quad.Width <= 0f || quad.Height <= 0f) return;
         Raylib.BeginShaderMode(shader);
@@ -108,9 +109,11 @@ internal sealed class UiPanelShader : IDisposable
         Raylib.SetShaderValue(shader, fill, new Vector4(style.FillMethod, style.FillAmount, style.FillOrigin, style.FillClockwise ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, textured, style.Textured ? 1f : 0f, ShaderUniformDataType.Float);
         var source = texture ?? white;
-        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, source.Height), quad, Vector2.Zero, 0f, Color.White);
+        // raylib turns the quad about its origin, which sits at the destination's position.
+        var origin = new Vector2(quad.Width * pivot.X, quad.Height * pivot.Y);
+        var destination = new Rectangle(quad.X + origin.X, quad.Y + origin.Y, quad.Width, quad.Height);
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, source.Height), destination, origin, rotation, Color.White);
         Raylib.EndShaderMode();
-        DrawCalls++;
     }
 
     public void Dispose()

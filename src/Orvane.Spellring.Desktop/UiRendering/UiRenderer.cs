@@ -25,11 +25,8 @@ internal sealed class UiRenderer : IDisposable
         this.measurer = measurer;
     }
 
-    public int DrawCalls => panels.DrawCalls;
-
     public void Draw(UiSystem ui)
     {
-        panels.DrawCalls = 0;
         ui.UpdateLayout();
         foreach (var canvas in ui.Canvases)
             foreach (var element in canvas.Elements)
@@ -62,12 +59,14 @@ internal sealed class UiRenderer : IDisposable
         var scale = element.ScreenScale.Y;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var groupAlpha = color.A / MathF.Max(image.Color.A * image.Tint.A, 1e-4f);
+        var rotation = element.Transform.EulerAngles.Z;
 
         if (image.Shadow is { } shadow && shadow.Color.A > 0f && color.A > 0f)
         {
             var blur = MathF.Max(shadow.Blur * scale, 0.5f);
             var quad = new Rectangle(rect.X + shadow.Offset.X * scale - blur, rect.Y + shadow.Offset.Y * scale - blur, rect.Width + blur * 2f, rect.Height + blur * 2f);
             var shadowColor = ToVector(shadow.Color.WithAlpha(shadow.Color.A * groupAlpha * image.Tint.A));
+            var pivot = new Vector2((blur + rect.Width * element.Pivot.X) / quad.Width, (blur + rect.Height * element.Pivot.Y) / quad.Height);
             panels.Draw(quad, new UiPanelStyle
             {
                 Top = shadowColor,
@@ -76,7 +75,7 @@ internal sealed class UiRenderer : IDisposable
                 Inset = blur,
                 Softness = blur,
                 FillMethod = -1f,
-            });
+            }, rotation: rotation, pivot: pivot);
         }
 
         if (color.A <= 0.001f && image.OutlineWidth <= 0f) return;
@@ -113,12 +112,12 @@ internal sealed class UiRenderer : IDisposable
             FillOrigin = (float)image.FillOrigin,
             FillClockwise = image.FillClockwise,
             Textured = texture is not null,
-        }, texture);
+        }, texture, rotation, element.Pivot);
     }
 
     private void DrawLabel(Label label, RectTransform element, float dpiScale)
     {
-        if (label.Text.Length == 0 && FocusedFieldOf(label) is null) return;
+        if (label.Text.Length == 0 && FieldOf(label) is not { IsFocused: true }) return;
         var color = label.DrawColor;
         if (color.A <= 0.001f) return;
         var layout = label.GetLayout();
@@ -130,13 +129,16 @@ internal sealed class UiRenderer : IDisposable
         var baselineOffset = (lineHeight - size) * 0.5f;
         var groupAlpha = color.A / MathF.Max(label.Color.A * label.Tint.A, 1e-4f);
 
-        var field = FocusedFieldOf(label);
-        if (field is not null) DrawSelection(field, label, element);
+        var field = FieldOf(label);
+        var scroll = field?.TextScroll * scale.X ?? 0f;
+        // A field's text scrolls with its caret, so whatever lies outside the field's text area is cut off.
+        if (field is not null) SetClip(element.HasClip ? element.ClipRect.Intersect(rect) : rect);
+        if (field is { IsFocused: true }) DrawSelection(field, label, element);
 
         foreach (var line in layout.Lines)
             foreach (var run in line.Runs)
             {
-                var position = new Vector2(rect.X + (line.X + run.X) * scale.X, rect.Y + line.Y * scale.Y + baselineOffset);
+                var position = new Vector2(rect.X + (line.X + run.X) * scale.X - scroll, rect.Y + line.Y * scale.Y + baselineOffset);
                 position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
                 fonts.Require(run.Text);
                 var font = fonts.Get(pixels, run.Bold);
@@ -149,7 +151,7 @@ internal sealed class UiRenderer : IDisposable
                 DrawRun(font, run, position, size, ToRaylib(runColor));
             }
 
-        if (field is not null) DrawCaret(field, label, element, lineHeight);
+        if (field is { IsFocused: true }) DrawCaret(field, label, element, lineHeight);
     }
 
     /// <summary>Glyph by glyph at the measured advances, each on a whole pixel so it stays sharp.</summary>
@@ -163,10 +165,11 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private static InputField? FocusedFieldOf(Label label)
+    /// <summary>The input field whose text this label shows, if any.</summary>
+    private static InputField? FieldOf(Label label)
     {
         var field = label.GetComponentInParent<InputField>();
-        return field is { IsFocused: true } && field.TextLabel == label ? field : null;
+        return field is not null && field.TextLabel == label ? field : null;
     }
 
     private void DrawSelection(InputField field, Label label, RectTransform element)
@@ -176,8 +179,8 @@ internal sealed class UiRenderer : IDisposable
         var scale = element.ScreenScale;
         var layout = label.GetLayout();
         var top = layout.Lines.Count > 0 ? layout.Lines[0].Y : (element.Rect.Height - layout.LineHeight) * 0.5f;
-        var start = field.CaretOffset(field.SelectionStart) * scale.X;
-        var end = field.CaretOffset(field.SelectionEnd) * scale.X;
+        var start = (field.CaretOffset(field.SelectionStart) - field.TextScroll) * scale.X;
+        var end = (field.CaretOffset(field.SelectionEnd) - field.TextScroll) * scale.X;
         var selection = new Rectangle(rect.X + start, rect.Y + top * scale.Y, end - start, layout.LineHeight * scale.Y);
         var tint = ToVector(new UiColor(0.35f, 0.62f, 1f, 0.45f));
         panels.Draw(selection, new UiPanelStyle { Top = tint, Bottom = tint, Radius = 3f, Softness = 0.5f, FillMethod = -1f });
@@ -191,7 +194,7 @@ internal sealed class UiRenderer : IDisposable
         var scale = element.ScreenScale;
         var layout = label.GetLayout();
         var top = layout.Lines.Count > 0 ? layout.Lines[0].Y * scale.Y : (rect.Height - lineHeight) * 0.5f;
-        var x = MathF.Round(rect.X + field.CaretOffset(field.CaretPosition) * scale.X);
+        var x = MathF.Round(rect.X + (field.CaretOffset(field.CaretPosition) - field.TextScroll) * scale.X);
         var caret = ToVector(label.Color.WithAlpha(0.95f));
         panels.Draw(new Rectangle(x - 1f, rect.Y + top + lineHeight * 0.12f, 2f, lineHeight * 0.76f),
             new UiPanelStyle { Top = caret, Bottom = caret, Radius = 1f, Softness = 0.5f, FillMethod = -1f });

@@ -1,3 +1,4 @@
+using System.Collections;
 using Orvane.Platform;
 using Orvane.Platform.Localization;
 using Orvane.Platform.UI;
@@ -12,11 +13,12 @@ internal sealed class LanguageToggles : Component
 
     public void Add(Toggle toggle, string code) => toggles.Add((toggle, code));
 
-    protected override async void OnStarted()
+    protected override void OnStarted() => StartRoutine(Bind());
+
+    private IEnumerator Bind()
     {
         var settings = LocalizationSettings.Current;
-        await settings.Initialization;
-        if (IsDestroyed) return;
+        yield return settings.Initialization;
         foreach (var (toggle, code) in toggles)
         {
             toggle.IsOn = settings.SelectedLanguage?.Code == code;

@@ -93,7 +93,7 @@ internal static class ShowcaseWidgets
         return label;
     }
 
-    /// <summary>A pill button with a gradient, a shadow and a bold centred caption.</summary>
+    /// <summary>A pill button with a gradient, a shadow and a bold centred caption (none for an empty entry).</summary>
     public static Button Button(string name, Transform parent, string entry, UiColor top, UiColor bottom, float size = 22f)
     {
         var background = Fill(name, parent, top, 16f, bottom);
@@ -101,6 +101,7 @@ internal static class ShowcaseWidgets
         background.OutlineWidth = 1.5f;
         background.OutlineColor = UiColor.FromHex("#FFFFFF33");
         var button = background.SceneObject.AddComponent<Button>();
+        if (entry.Length == 0) return button;
         var caption = Text("Caption", background.Transform, "Showcase", entry, size, TextAnchor.MiddleCenter, bold: true);
         caption.Target!.RectTransform.Stretch(8f, 0f, 8f, 3f);
         caption.Target.ShadowColor = TextShadow;

@@ -25,8 +25,7 @@ public sealed class UiShowcaseScene : IDesktopScene
     {
         var player = new ShowcasePlayer();
         var root = new SceneObject("UI Showcase");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 0;
+        root.AddComponent<Canvas>();
         var background = Fill("Background", root.Transform, UiColor.FromHex("#1B2550"), 0f, UiColor.FromHex("#0B0F24"));
         background.RectTransform.Stretch();
         background.RaycastTarget = false;
@@ -69,7 +68,9 @@ public sealed class UiShowcaseScene : IDesktopScene
         Currency(bar.Transform, "Gems", ShowcaseIcons.Gem, player.Gems.ToString("#,##0"), 1010f);
         var settings = Fill("Settings", bar.Transform, UiColor.FromHex("#FFFFFF10"), 16f).At(1176f, 10f, 44f, 44f);
         settings.SceneObject.AddComponent<Button>();
-        Icon("Star", settings.Transform, ShowcaseIcons.Star).RectTransform.Stretch(8f, 8f, 8f, 8f);
+        var star = Icon("Star", settings.Transform, ShowcaseIcons.Star);
+        star.RectTransform.Stretch(8f, 8f, 8f, 8f);
+        star.Transform.EulerAngles = new Vector3(0f, 0f, 18f);
     }
 
     private static void Currency(Transform parent, string name, Sprite icon, string amount, float x)

@@ -6,12 +6,14 @@ namespace Orvane.Spellring.Content;
 
 /// <summary>
 /// Builds a magic template from its definition: the <see cref="Magic.Magic"/> identity and a
-/// <see cref="MagicMuzzle"/> whose flash is a short burst of particles in the magic's colour.
+/// <see cref="MagicMuzzle"/> whose flash is a short burst of particles in the magic's colour, with the cast sound.
 /// </summary>
 public static class MagicTemplateRecipe
 {
     public const string MuzzleFxName = "MuzzleFx";
     private const int FlashParticles = 18;
+    // Every unit casts every few seconds; at full volume the casts drown out hits and explosions.
+    private const float CastVolume = 0.5f;
 
     public static Magic.Magic Build(Engine engine, MagicDefinition definition)
     {
@@ -38,7 +40,13 @@ public static class MagicTemplateRecipe
             particles.Shape = ParticleShape.Cone;
             particles.SizeAtDeath = 0.2f;
 
-            root.AddComponent<MagicMuzzle>().fx = flash;
+            var sound = root.AddComponent<AudioSource>();
+            sound.Clip = AudioClip.Cast;
+            sound.Volume = CastVolume;
+
+            var muzzle = root.AddComponent<MagicMuzzle>();
+            muzzle.fx = flash;
+            muzzle.sfx = sound;
         });
         return root.GetComponent<Magic.Magic>()!;
     }

@@ -14,4 +14,11 @@ public static class Analytics
         (Sink as IDisposable)?.Dispose();
         Sink = new LocalAnalyticsSink(engine.Store is SqliteKeyValueStore database ? database.DatabasePath : null);
     }
+
+    /// <summary>Closes the database sink (its connection keeps the profile's write-ahead files open) and goes back to the log only.</summary>
+    public static void Stop()
+    {
+        (Sink as IDisposable)?.Dispose();
+        Sink = new LocalAnalyticsSink(null);
+    }
 }

@@ -76,6 +76,9 @@ public class DataCollectionTests : DataTestFixture
     [InlineData("[\"a\"]")]
     [InlineData("null")]
     [InlineData("garbage")]
+    [InlineData("{}")]
+    [InlineData("{\"values\":[\"a\",null]}")]
+    [InlineData("{\"name\":\"b\",\"count\":1}")]
     public void Load_FallsBackToDefaultAndOverwrites_WhenStoredTextIsNotAList(string stored)
     {
         Store.SetString(Key, stored);

@@ -31,6 +31,7 @@ public class DataDictionaryTests : DataTestFixture
     [InlineData("{\"values\":[{\"key\":\"a\",\"value\":1},{\"key\":\"a\",\"value\":2}]}")]
     [InlineData("{\"values\":[{\"key\":\"a\"")]
     [InlineData("")]
+    [InlineData("{\"k\":0,\"v\":1}")]
     public void Load_UsesDefault_WhenStoredTextIsUnreadableOrRepeatsAKey(string stored)
     {
         Store.SetString(Key, stored);

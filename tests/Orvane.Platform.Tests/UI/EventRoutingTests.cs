@@ -25,6 +25,27 @@ public class EventRoutingTests
         Assert.Equal(["top", "bottom"], clicks);
     }
 
+    [Theory]
+    [InlineData(false, true)]   // drawn with its parent at order 5, above the other canvas
+    [InlineData(true, false)]   // drawn at its own order 1, below the other canvas
+    public void NestedCanvas_DrawsWithItsParent_UnlessItOverridesTheSorting(bool overrideSorting, bool nestedOnTop)
+    {
+        using var ui = new UiFixture();
+        var parent = ui.Canvas("Parent", sortingOrder: 5);
+        var other = ui.Canvas("Other", sortingOrder: 3);
+        var nestedRoot = ui.Element("Nested", parent, 0f, 0f, 200f, 200f);
+        var nested = nestedRoot.SceneObject.AddComponent<Canvas>();
+        nested.SortingOrder = 1;
+        nested.OverrideSorting = overrideSorting;
+        var inNested = ui.Widget<Button>("In Nested", nested, 0f, 0f, 100f, 100f);
+        var inOther = ui.Widget<Button>("In Other", other, 0f, 0f, 100f, 100f);
+        ui.Ui.UpdateLayout();
+
+        var hit = ui.Ui.Events.Raycast(new Vector2(50f, 50f));
+
+        Assert.Equal(nestedOnTop ? inNested.SceneObject : inOther.SceneObject, hit);
+    }
+
     [Fact]
     public void WidgetGroups_PassThroughOrDisableTheirWidgets()
     {

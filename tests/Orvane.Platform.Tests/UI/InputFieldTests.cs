@@ -90,6 +90,24 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void LongText_ScrollsToKeepTheCaretInsideTheField()
+    {
+        var (ui, field) = Build();
+        using var _ = ui;
+        ui.Ui.UpdateLayout();
+        field.Focus();
+
+        ui.Press(UiKeys.None, new string('a', 40));
+        var atEnd = field.TextScroll;
+        var caretOnScreen = field.CaretOffset(field.CaretPosition) - field.TextScroll;
+        ui.Press(UiKeys.Home);
+
+        Assert.True(atEnd > 0f);
+        Assert.InRange(caretOnScreen, 0f, field.TextLabel!.RectTransform.Rect.Width);
+        Assert.Equal(0f, field.TextScroll);
+    }
+
+    [Fact]
     public void Placeholder_IsShownOnlyWhileEmpty()
     {
         var (ui, field) = Build();

@@ -32,7 +32,7 @@ public sealed class UiOverlayTests : IDisposable
         Frames(30);
     }
 
-    [Fact]
+    [DisplayFact]
     public void FeedbackButton_ClickedWithTheMouse_FlashesTheScreenAndPunchesTheButton()
     {
         var button = UiSystem.For(engine).Canvases.SelectMany(c => c.Elements)

@@ -1,5 +1,4 @@
 using Orvane.Platform.Content;
-using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.UiShowcase;
 using Raylib_cs;
 
@@ -42,7 +41,7 @@ public class UiScreenshotTests
         }
     }
 
-    [Fact]
+    [DisplayFact]
     public void FontAtlas_HoldsEveryCharacterOfTheStringTables()
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -70,14 +69,9 @@ public class UiScreenshotTests
         }
     }
 
-    private static int Run(string language, string screenshot) => new GameWindow(new LaunchOptions
-    {
-        Scene = UiShowcaseScene.SceneName,
-        Frames = 40,
-        Screenshot = screenshot,
-        Language = language,
-        Mute = true,
-    }).Run();
+    /// <summary>Runs the game as its own process with a profile of its own, so a game the player has open does not get in the way.</summary>
+    private static int Run(string language, string screenshot) =>
+        GameProcess.Run("--scene", UiShowcaseScene.SceneName, "--frames", "40", "--screenshot", screenshot, "--lang", language, "--mute").ExitCode;
 
     /// <summary>Pixels much brighter than the dark panels: text.</summary>
     private static int TextPixels(Image image, Rectangle area)

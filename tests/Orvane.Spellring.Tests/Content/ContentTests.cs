@@ -1,7 +1,9 @@
+using System.Numerics;
 using System.Text.Json;
 using Corlet.Manager;
 using Orvane.Platform.Content;
 using Orvane.Platform.Models;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.Testing;
 using Orvane.Spellring.Content;
 using Orvane.Spellring.Core;
@@ -85,6 +87,35 @@ public class ContentTests
             Assert.NotNull(magic.GetComponent<MagicMuzzle>()?.fx);
         }
         Assert.Equal(20, MagicManager.SlotNames.Select(manager.GetSlot).Distinct().Count());
+    }
+
+    private sealed class RecordingAudio : IAudioBackend
+    {
+        public List<AudioClip> Played { get; } = new();
+        public void Play(AudioClip clip, float volume, float pitch) => Played.Add(clip);
+        public void SetMasterVolume(float volume) { }
+    }
+
+    [Fact]
+    public void MagicTemplate_Cast_FlashesAndPlaysTheCastSound()
+    {
+        using var host = new TestHost();
+        var manager = MagicManagerRecipe.Build(host.Engine, GameContent.Registry.All<MagicDefinition>());
+        var audio = new RecordingAudio();
+        var previous = Audio.Backend;
+        Audio.Backend = audio;
+        try
+        {
+            var magic = host.Engine.Pool.Spawn(manager.magicMissile!, Vector3.Zero, Quaternion.Identity);
+            magic.Cast(new CastData(null, 10f, 1f, 1f, 0f, 0f, 1f));
+
+            Assert.Equal([AudioClip.Cast], audio.Played);
+            Assert.True(magic.GetComponent<MagicMuzzle>()!.fx!.ActiveSelf);
+        }
+        finally
+        {
+            Audio.Backend = previous;
+        }
     }
 
     [Fact]
