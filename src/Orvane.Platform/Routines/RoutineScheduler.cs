@@ -79,8 +79,16 @@ public sealed class RoutineScheduler
         {
             if (!r.IsRunning) continue;
             if (physics != (r.Kind == Routine.WaitKind.PhysicsStep)) continue;
-            if (!Ready(r)) continue;
-            Advance(r);
+            // A wait condition that throws, or a yield that is no wait, stops that routine alone; the frame goes on.
+            try
+            {
+                if (Ready(r)) Advance(r);
+            }
+            catch (Exception e)
+            {
+                r.Stop();
+                engine.ReportHookException(r.Owner, e);
+            }
         }
         snapshot.Clear();
     }
@@ -117,7 +125,16 @@ public sealed class RoutineScheduler
             r.Stop();
             return;
         }
-        Schedule(r, r.Body.Current);
+        try
+        {
+            Schedule(r, r.Body.Current);
+        }
+        catch
+        {
+            // A routine that cannot wait on what it yielded does not run on.
+            r.Stop();
+            throw;
+        }
     }
 
     private void Schedule(Routine r, object? wait)

@@ -253,15 +253,40 @@ public class RoutineTests
     }
 
     [Fact]
+    public void WaitConditionThatThrows_StopsItsRoutine_AndTheFrameGoesOn()
+    {
+        using var host = new TestHost();
+        var broken = false;
+        var waiting = CreateOwner(host).StartRoutine(Waiting());
+        IEnumerator Waiting()
+        {
+            yield return Wait.Until(() => broken ? throw new InvalidOperationException("condition broke") : false);
+        }
+        var bystander = CreateOwner(host, "bystander").StartRoutine(Steps(host, null, count: 5));
+        host.Step();
+
+        broken = true;
+        var error = Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Equal("condition broke", error.Message);
+        Assert.False(waiting.IsRunning);
+        host.Step();
+        Assert.True(bystander.IsRunning);
+        Assert.Equal(new[] { "0@1", "1@2", "2@3", "3@4" }, log);
+    }
+
+    [Fact]
     public void YieldingSomethingElse_IsReportedWithTheObjectName()
     {
         using var host = new TestHost();
         var owner = CreateOwner(host, "oddball");
         var error = Assert.Throws<InvalidOperationException>(() => owner.StartRoutine(YieldsNumber()));
         Assert.Contains("'oddball'", error.Message);
-        static IEnumerator YieldsNumber()
+        host.Step();
+        Assert.Empty(log);
+        IEnumerator YieldsNumber()
         {
             yield return 5;
+            log.Add("ran on");
         }
     }
 }
