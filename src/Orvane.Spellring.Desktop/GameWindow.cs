@@ -98,8 +98,8 @@ public sealed class GameWindow
         try
         {
             SceneCatalog.RegisterAll(engine);
-            engine.Scenes.LoadAsync(sceneName);
-            if (!Loop(engine, world, debug, overlays)) return 1;
+            var firstScene = engine.Scenes.LoadAsync(sceneName);
+            if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
         }
         finally
         {
@@ -113,8 +113,8 @@ public sealed class GameWindow
         return 0;
     }
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the screenshot failed.</summary>
-    private bool Loop(Engine engine, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the first scene or the screenshot failed.</summary>
+    private bool Loop(Engine engine, SceneOperation firstScene, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
     {
         var frame = 0;
         var targetFrameRate = int.MinValue;
@@ -134,6 +134,12 @@ public sealed class GameWindow
             var delta = options.Frames is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
             clock.Restart();
             engine.Step(delta);
+            if (firstScene.Task.IsFaulted)
+            {
+                // An empty window helps nobody: say what broke and stop.
+                Console.Error.WriteLine($"The scene '{firstScene.SceneName}' could not be loaded: {firstScene.Task.Exception!.InnerException!.Message}");
+                return false;
+            }
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
             HandleWindowKeys(engine.Input, debug, world.DebugView);
 
