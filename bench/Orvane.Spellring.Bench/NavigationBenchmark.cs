@@ -102,15 +102,8 @@ public static class NavigationBenchmark
         surface.AddObstaclePolygon(new Vector2(-25, -25), new Vector2(-18, -24), new Vector2(-22, -18));
     }
 
-    private static Vector3 RandomPoint(NavMeshTriangulation triangulation, Random random)
-    {
-        var t = random.Next(triangulation.TriangleCount);
-        var a = triangulation.Vertices[triangulation.Indices[t * 3]];
-        var b = triangulation.Vertices[triangulation.Indices[t * 3 + 1]];
-        var c = triangulation.Vertices[triangulation.Indices[t * 3 + 2]];
-        var q = a + (b - a) * random.NextSingle();
-        return q + (c - q) * random.NextSingle();
-    }
+    private static Vector3 RandomPoint(NavMeshTriangulation triangulation, Random random) =>
+        triangulation.PointInTriangle(random.Next(triangulation.TriangleCount), random.NextSingle(), random.NextSingle());
 
     /// <summary>Times each query alone (the setup outside the clock), after a warm-up.</summary>
     private static double[] Measure(int count, Func<Action> prepare)

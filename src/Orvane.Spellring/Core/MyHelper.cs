@@ -60,12 +60,7 @@ public static partial class MyHelper
     {
         var triangulation = NavMesh.CalculateTriangulation();
         if (triangulation.TriangleCount == 0) return Vector3.Zero;
-        var triangle = GameRandom.Range(0, triangulation.TriangleCount);
-        var a = triangulation.Vertices[triangulation.Indices[triangle * 3]];
-        var b = triangulation.Vertices[triangulation.Indices[triangle * 3 + 1]];
-        var c = triangulation.Vertices[triangulation.Indices[triangle * 3 + 2]];
-        var q = a + (b - a) * GameRandom.Value;
-        return q + (c - q) * GameRandom.Value;
+        return triangulation.PointInTriangle(GameRandom.Range(0, triangulation.TriangleCount), GameRandom.Value, GameRandom.Value);
     }
 
     /// <summary>

@@ -212,15 +212,8 @@ public class NavMeshWorldTests
         return best;
     }
 
-    private static Vector3 RandomPoint(NavMeshTriangulation triangulation, Random random)
-    {
-        var t = random.Next(triangulation.TriangleCount);
-        var a = triangulation.Vertices[triangulation.Indices[t * 3]];
-        var b = triangulation.Vertices[triangulation.Indices[t * 3 + 1]];
-        var c = triangulation.Vertices[triangulation.Indices[t * 3 + 2]];
-        var q = a + (b - a) * random.NextSingle();
-        return q + (c - q) * random.NextSingle();
-    }
+    private static Vector3 RandomPoint(NavMeshTriangulation triangulation, Random random) =>
+        triangulation.PointInTriangle(random.Next(triangulation.TriangleCount), random.NextSingle(), random.NextSingle());
 
     private static bool CrossesWall(Vector3 a, Vector3 b)
     {
