@@ -1,4 +1,5 @@
 using System.Collections;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Feedback;
@@ -6,7 +7,7 @@ namespace Orvane.Platform.Feedback;
 /// <summary>Flashes the screen by raising a <see cref="FlashEvent"/>; the opacity scales with the intensity.</summary>
 public sealed class FlashStep : FeedbackStep
 {
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
     public float Duration { get; set; } = 0.2f;
     public float Alpha { get; set; } = 1f;
     public int FlashId { get; set; }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Feedback;
@@ -8,7 +9,7 @@ public sealed class SceneChangeStep : FeedbackStep
 {
     public string SceneName { get; set; } = "";
     public SceneLoadMode Mode { get; set; } = SceneLoadMode.Single;
-    public UiColor FadeColor { get; set; } = UiColor.Black;
+    public Color FadeColor { get; set; } = Color.Black;
     public float FadeOutDuration { get; set; } = 0.35f;
     public float FadeInDuration { get; set; } = 0.35f;
 

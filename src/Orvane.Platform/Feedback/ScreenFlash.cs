@@ -1,3 +1,4 @@
+using Orvane.Platform.Rendering;
 using R3;
 using Orvane.Platform.UI;
 
@@ -34,7 +35,7 @@ public sealed class ScreenFlash : Component
     {
         var image = Image;
         image.RaycastTarget = false;
-        image.Color = UiColor.Clear;
+        image.Color = Color.Clear;
     }
 
     protected internal override void OnEnabled() =>
@@ -43,7 +44,7 @@ public sealed class ScreenFlash : Component
     protected internal override void OnDisabled()
     {
         flash = null;
-        Image.Color = UiColor.Clear;
+        Image.Color = Color.Clear;
     }
 
     protected internal override void OnFrame()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Feedback;
@@ -42,19 +43,19 @@ public sealed class ScreenOverlay : Component
         var fadeObject = new SceneObject("Fade", Transform);
         fadeObject.AddComponent<RectTransform>().Stretch();
         fade = fadeObject.AddComponent<Image>();
-        fade.Color = UiColor.Clear;
+        fade.Color = Color.Clear;
         fade.RaycastTarget = false;
     }
 
     /// <summary>Fades to the colour, loads the scene, and fades back in; input is blocked while the screen is covered.</summary>
-    public Routine ChangeScene(string sceneName, SceneLoadMode mode, UiColor color, float fadeOut, float fadeIn)
+    public Routine ChangeScene(string sceneName, SceneLoadMode mode, Color color, float fadeOut, float fadeIn)
     {
         StopRoutine(transition);
         transition = StartRoutine(RunSceneChange(sceneName, mode, color, fadeOut, fadeIn));
         return transition;
     }
 
-    private IEnumerator RunSceneChange(string sceneName, SceneLoadMode mode, UiColor color, float fadeOut, float fadeIn)
+    private IEnumerator RunSceneChange(string sceneName, SceneLoadMode mode, Color color, float fadeOut, float fadeIn)
     {
         fade.RaycastTarget = true;
         yield return FadeRoutine(color, fade.Color.A, 1f, fadeOut);
@@ -63,7 +64,7 @@ public sealed class ScreenOverlay : Component
         fade.RaycastTarget = false;
     }
 
-    private IEnumerator FadeRoutine(UiColor color, float from, float to, float duration)
+    private IEnumerator FadeRoutine(Color color, float from, float to, float duration)
     {
         // Real time: a scene change should not stall while the game is paused or frozen.
         for (var t = 0f; t < duration; t += Time.UnscaledDeltaTime)

@@ -2,22 +2,31 @@ using System.Globalization;
 
 namespace Orvane.Platform.Rendering;
 
-/// <summary>A colour with straight alpha, channels 0–1.</summary>
+/// <summary>A colour with straight (not premultiplied) alpha, each channel 0 to 1; the world and the UI share it.</summary>
+[System.Text.Json.Serialization.JsonConverter(typeof(ColorJsonConverter))]
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static Color FromHex(string hex)
+    /// <summary>Colour from 0–255 channels.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the leading # is optional).</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
     {
-        var text = hex.TrimStart('#');
-        if (text.Length is not (6 or 8) || !uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
-            throw new FormatException($"'{hex}' is not a colour; expected #RRGGBB or #RRGGBBAA.");
+        color = default;
+        if (text.StartsWith("#")) text = text[1..];
+        if (text.Length != 6 && text.Length != 8) return false;
+        if (!uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value)) return false;
         if (text.Length == 6) value = (value << 8) | 0xFF;
-        return new Color(((value >> 24) & 0xFF) / 255f, ((value >> 16) & 0xFF) / 255f, ((value >> 8) & 0xFF) / 255f, (value & 0xFF) / 255f);
+        color = FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        return true;
     }
+
+    public static Color FromHex(string text) =>
+        TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour; expected #RRGGBB or #RRGGBBAA.");
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

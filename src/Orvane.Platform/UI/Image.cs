@@ -1,3 +1,5 @@
+using Orvane.Platform.Rendering;
+
 namespace Orvane.Platform.UI;
 
 /// <summary>
@@ -26,8 +28,8 @@ public sealed class Image : Graphic
     /// <summary>Corner radius in canvas units; larger than half the short side makes a pill.</summary>
     public float CornerRadius { get; set; }
     public float OutlineWidth { get; set; }
-    public UiColor OutlineColor { get; set; } = UiColor.Black;
+    public Color OutlineColor { get; set; } = Color.Black;
     /// <summary>When set, the colour fades from <see cref="Graphic.Color"/> at the top to this at the bottom.</summary>
-    public UiColor? GradientColor { get; set; }
+    public Color? GradientColor { get; set; }
     public UiShadow? Shadow { get; set; }
 }

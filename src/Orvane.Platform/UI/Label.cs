@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Platform.Rendering;
 
 namespace Orvane.Platform.UI;
 
@@ -22,7 +23,7 @@ public sealed class Label : Graphic
     public float LineSpacing { get; set; } = 1f;
     public bool RichText { get; set; } = true;
     /// <summary>When set, a copy in this colour is drawn under the text, offset by <see cref="ShadowOffset"/>.</summary>
-    public UiColor? ShadowColor { get; set; }
+    public Color? ShadowColor { get; set; }
     public Vector2 ShadowOffset { get; set; } = new(0f, 2f);
 
     /// <summary>The text laid out in the element's current rectangle; rebuilt only when something it depends on changed.</summary>

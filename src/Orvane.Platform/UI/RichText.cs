@@ -1,4 +1,5 @@
 using System.Text;
+using Orvane.Platform.Rendering;
 
 namespace Orvane.Platform.UI;
 
@@ -11,7 +12,7 @@ public static class RichText
     public static List<TextSpan> Parse(string text, bool bold)
     {
         var spans = new List<TextSpan>();
-        var colors = new Stack<UiColor>();
+        var colors = new Stack<Color>();
         var boldDepth = 0;
         var current = new StringBuilder();
         var i = 0;
@@ -58,16 +59,16 @@ public static class RichText
         var body = text.Substring(start + 1, end - start - 1);
         var known = body.Equals("b", StringComparison.OrdinalIgnoreCase) || body.Equals("/b", StringComparison.OrdinalIgnoreCase)
             || body.Equals("/color", StringComparison.OrdinalIgnoreCase)
-            || (body.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && UiColor.TryParseHex(body.AsSpan(6).Trim('"'), out _));
+            || (body.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && Color.TryParseHex(body.AsSpan(6).Trim('"'), out _));
         if (!known) return false;
         tag = body;
         next = end + 1;
         return true;
     }
 
-    private static UiColor ParseColorTag(string tag)
+    private static Color ParseColorTag(string tag)
     {
-        UiColor.TryParseHex(tag.AsSpan(6).Trim('"'), out var color);
+        Color.TryParseHex(tag.AsSpan(6).Trim('"'), out var color);
         return color;
     }
 }

@@ -1,3 +1,5 @@
+using Orvane.Platform.Rendering;
+
 namespace Orvane.Platform.UI;
 
 /// <summary>
@@ -54,7 +56,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         IsHovered = false;
         IsPressed = false;
-        if (TargetGraphic is { } graphic) graphic.Tint = UiColor.White;
+        if (TargetGraphic is { } graphic) graphic.Tint = Color.White;
     }
 
     protected internal override void OnLateFrame()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Platform.Rendering;
 
 namespace Orvane.Platform.UI;
 
@@ -20,21 +21,21 @@ public sealed class SpritePainter
 
     public int Size { get; }
 
-    public SpritePainter Circle(Vector2 center, float radius, UiColor color) =>
+    public SpritePainter Circle(Vector2 center, float radius, Color color) =>
         Shape(p => Vector2.Distance(p, center) <= radius, color);
 
-    public SpritePainter Ring(Vector2 center, float radius, float width, UiColor color) =>
+    public SpritePainter Ring(Vector2 center, float radius, float width, Color color) =>
         Shape(p => MathF.Abs(Vector2.Distance(p, center) - radius) <= width * 0.5f, color);
 
     /// <summary>A filled polygon (any winding, self-intersections filled by the even-odd rule).</summary>
-    public SpritePainter Polygon(UiColor color, params Vector2[] points) => Shape(p => Inside(points, p), color);
+    public SpritePainter Polygon(Color color, params Vector2[] points) => Shape(p => Inside(points, p), color);
 
     /// <summary>A thick line with round ends.</summary>
-    public SpritePainter Line(Vector2 from, Vector2 to, float width, UiColor color) =>
+    public SpritePainter Line(Vector2 from, Vector2 to, float width, Color color) =>
         Shape(p => DistanceToSegment(p, from, to) <= width * 0.5f, color);
 
     /// <summary>Blends a colour wherever the test holds, with coverage from a 4×4 grid of samples per pixel.</summary>
-    public SpritePainter Shape(Func<Vector2, bool> inside, UiColor color)
+    public SpritePainter Shape(Func<Vector2, bool> inside, Color color)
     {
         var step = 1f / (Size * Samples);
         for (var y = 0; y < Size; y++)
@@ -62,7 +63,7 @@ public sealed class SpritePainter
         return new Sprite(name, Size, Size, bytes, border);
     }
 
-    private void Blend(int x, int y, UiColor color, float coverage)
+    private void Blend(int x, int y, Color color, float coverage)
     {
         var i = (y * Size + x) * 4;
         var a = color.A * coverage;

@@ -1,3 +1,5 @@
+using Orvane.Platform.Rendering;
+
 namespace Orvane.Platform.UI;
 
 /// <summary>Breaks a text into lines (at spaces, inside a word only when it alone is too wide) and places them.</summary>
@@ -172,5 +174,5 @@ public static class TextLayoutBuilder
         }
     }
 
-    private readonly record struct Piece(string Text, float Width, UiColor? Color, bool Bold);
+    private readonly record struct Piece(string Text, float Width, Color? Color, bool Bold);
 }

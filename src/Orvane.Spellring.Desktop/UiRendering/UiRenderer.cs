@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.UI;
 using Raylib_cs;
 using Image = Orvane.Platform.UI.Image;
+using PlatformColor = Orvane.Platform.Rendering.Color;
 
 namespace Orvane.Spellring.Desktop.UiRendering;
 
@@ -182,7 +183,7 @@ internal sealed class UiRenderer : IDisposable
         var start = (field.CaretOffset(field.SelectionStart) - field.TextScroll) * scale.X;
         var end = (field.CaretOffset(field.SelectionEnd) - field.TextScroll) * scale.X;
         var selection = new Rectangle(rect.X + start, rect.Y + top * scale.Y, end - start, layout.LineHeight * scale.Y);
-        var tint = ToVector(new UiColor(0.35f, 0.62f, 1f, 0.45f));
+        var tint = ToVector(new PlatformColor(0.35f, 0.62f, 1f, 0.45f));
         panels.Draw(selection, new UiPanelStyle { Top = tint, Bottom = tint, Radius = 3f, Softness = 0.5f, FillMethod = -1f });
     }
 
@@ -225,9 +226,9 @@ internal sealed class UiRenderer : IDisposable
         return new Rectangle(box.X + (box.Width - width) * 0.5f, box.Y + (box.Height - height) * 0.5f, width, height);
     }
 
-    private static Vector4 ToVector(UiColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
+    private static Vector4 ToVector(PlatformColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
 
-    private static Color ToRaylib(UiColor c) => new(
+    private static Color ToRaylib(PlatformColor c) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 

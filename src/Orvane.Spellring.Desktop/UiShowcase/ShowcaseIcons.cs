@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
 namespace Orvane.Spellring.Desktop.UiShowcase;
@@ -26,7 +27,7 @@ internal static class ShowcaseIcons
     public static Sprite Check => CheckIcon.Value;
 
     private static Vector2 P(float x, float y) => new(x, y);
-    private static UiColor C(string hex) => UiColor.FromHex(hex);
+    private static Color C(string hex) => Color.FromHex(hex);
 
     private static Sprite PaintCoin() => new SpritePainter(Size)
         .Circle(P(0.5f, 0.54f), 0.42f, C("#B86E10"))
@@ -81,8 +82,8 @@ internal static class ShowcaseIcons
         .ToSprite("mage");
 
     private static Sprite PaintCheck() => new SpritePainter(64)
-        .Line(P(0.2f, 0.52f), P(0.42f, 0.74f), 0.16f, UiColor.White)
-        .Line(P(0.42f, 0.74f), P(0.8f, 0.28f), 0.16f, UiColor.White)
+        .Line(P(0.2f, 0.52f), P(0.42f, 0.74f), 0.16f, Color.White)
+        .Line(P(0.42f, 0.74f), P(0.8f, 0.28f), 0.16f, Color.White)
         .ToSprite("check");
 
     private static Vector2[] Flame(float scale)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Platform.Rendering;
 using Orvane.Platform;
 using Orvane.Platform.Localization;
 using Orvane.Platform.UI;
@@ -8,22 +9,22 @@ namespace Orvane.Spellring.Desktop.UiShowcase;
 /// <summary>The showcase's look: a dark-blue palette, soft shadows, pill buttons with gradients, and the widgets built from them.</summary>
 internal static class ShowcaseWidgets
 {
-    public static readonly UiColor TextColor = UiColor.FromHex("#F4F6FF");
-    public static readonly UiColor MutedText = UiColor.FromHex("#9AA6C8");
-    public static readonly UiColor PanelTop = UiColor.FromHex("#2A3560");
-    public static readonly UiColor PanelBottom = UiColor.FromHex("#1C2447");
-    public static readonly UiColor PanelOutline = UiColor.FromHex("#4657967F");
-    public static readonly UiColor Inset = UiColor.FromHex("#141A36");
-    public static readonly UiColor Blue = UiColor.FromHex("#5AA8FF");
-    public static readonly UiColor BlueDark = UiColor.FromHex("#2F67DE");
-    public static readonly UiColor Orange = UiColor.FromHex("#FFB547");
-    public static readonly UiColor OrangeDark = UiColor.FromHex("#EE6F18");
-    public static readonly UiColor Green = UiColor.FromHex("#53D98A");
-    public static readonly UiColor GreenDark = UiColor.FromHex("#23A45E");
-    public static readonly UiColor Gold = UiColor.FromHex("#FFD54A");
-    public static readonly UiColor TextShadow = UiColor.FromHex("#0A0E2299");
-    private static readonly UiShadow PanelShadow = new(UiColor.FromHex("#00000080"), new Vector2(0f, 8f), 18f);
-    private static readonly UiShadow ButtonShadow = new(UiColor.FromHex("#0000006A"), new Vector2(0f, 4f), 8f);
+    public static readonly Color TextColor = Color.FromHex("#F4F6FF");
+    public static readonly Color MutedText = Color.FromHex("#9AA6C8");
+    public static readonly Color PanelTop = Color.FromHex("#2A3560");
+    public static readonly Color PanelBottom = Color.FromHex("#1C2447");
+    public static readonly Color PanelOutline = Color.FromHex("#4657967F");
+    public static readonly Color Inset = Color.FromHex("#141A36");
+    public static readonly Color Blue = Color.FromHex("#5AA8FF");
+    public static readonly Color BlueDark = Color.FromHex("#2F67DE");
+    public static readonly Color Orange = Color.FromHex("#FFB547");
+    public static readonly Color OrangeDark = Color.FromHex("#EE6F18");
+    public static readonly Color Green = Color.FromHex("#53D98A");
+    public static readonly Color GreenDark = Color.FromHex("#23A45E");
+    public static readonly Color Gold = Color.FromHex("#FFD54A");
+    public static readonly Color TextShadow = Color.FromHex("#0A0E2299");
+    private static readonly UiShadow PanelShadow = new(Color.FromHex("#00000080"), new Vector2(0f, 8f), 18f);
+    private static readonly UiShadow ButtonShadow = new(Color.FromHex("#0000006A"), new Vector2(0f, 4f), 8f);
 
     public static RectTransform Element(string name, Transform parent)
     {
@@ -53,7 +54,7 @@ internal static class ShowcaseWidgets
         return image;
     }
 
-    public static Image Fill(string name, Transform parent, UiColor color, float radius = 0f, UiColor? bottom = null)
+    public static Image Fill(string name, Transform parent, Color color, float radius = 0f, Color? bottom = null)
     {
         var image = Element(name, parent).SceneObject.AddComponent<Image>();
         image.Color = color;
@@ -94,12 +95,12 @@ internal static class ShowcaseWidgets
     }
 
     /// <summary>A pill button with a gradient, a shadow and a bold centred caption (none for an empty entry).</summary>
-    public static Button Button(string name, Transform parent, string entry, UiColor top, UiColor bottom, float size = 22f)
+    public static Button Button(string name, Transform parent, string entry, Color top, Color bottom, float size = 22f)
     {
         var background = Fill(name, parent, top, 16f, bottom);
         background.Shadow = ButtonShadow;
         background.OutlineWidth = 1.5f;
-        background.OutlineColor = UiColor.FromHex("#FFFFFF33");
+        background.OutlineColor = Color.FromHex("#FFFFFF33");
         var button = background.SceneObject.AddComponent<Button>();
         if (entry.Length == 0) return button;
         var caption = Text("Caption", background.Transform, "Showcase", entry, size, TextAnchor.MiddleCenter, bold: true);
@@ -111,9 +112,9 @@ internal static class ShowcaseWidgets
     /// <summary>An on/off switch: a grey track, and a green one with the knob on the right shown while on.</summary>
     public static Toggle Switch(string name, Transform parent, bool on)
     {
-        var track = Fill(name, parent, UiColor.FromHex("#39436E"), 15f);
+        var track = Fill(name, parent, Color.FromHex("#39436E"), 15f);
         track.OutlineWidth = 1.5f;
-        track.OutlineColor = UiColor.FromHex("#00000040");
+        track.OutlineColor = Color.FromHex("#00000040");
         var toggle = track.SceneObject.AddComponent<Toggle>();
         Knob(track.Transform, left: true);
         var onTrack = Fill("On", track.Transform, Green, 15f, GreenDark);
@@ -129,7 +130,7 @@ internal static class ShowcaseWidgets
     {
         var box = Fill(name, parent, Inset, 8f);
         box.OutlineWidth = 2f;
-        box.OutlineColor = UiColor.FromHex("#5B6BA8");
+        box.OutlineColor = Color.FromHex("#5B6BA8");
         var toggle = box.SceneObject.AddComponent<Toggle>();
         var check = Fill("Checked", box.Transform, Blue, 8f, BlueDark);
         check.RectTransform.Stretch();
@@ -143,7 +144,7 @@ internal static class ShowcaseWidgets
     /// <summary>A tab of a toggle group: a highlighted pill behind the caption while on.</summary>
     public static Toggle Tab(string name, Transform parent, string entry, ToggleGroup group)
     {
-        var background = Fill(name, parent, UiColor.FromHex("#FFFFFF08"), 12f);
+        var background = Fill(name, parent, Color.FromHex("#FFFFFF08"), 12f);
         var toggle = background.SceneObject.AddComponent<Toggle>();
         var highlight = Fill("Selected", background.Transform, Blue, 12f, BlueDark);
         highlight.RectTransform.Stretch();
@@ -158,7 +159,7 @@ internal static class ShowcaseWidgets
     public static Slider Slider(string name, Transform parent, float value)
     {
         var area = Element(name, parent);
-        area.SceneObject.AddComponent<Image>().Color = UiColor.Clear;
+        area.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var slider = area.SceneObject.AddComponent<Slider>();
         var track = Fill("Track", area.Transform, Inset, 7f);
         track.RaycastTarget = false;
@@ -167,7 +168,7 @@ internal static class ShowcaseWidgets
         track.RectTransform.SizeDelta = new Vector2(-20f, 14f);
         var fill = Fill("Fill", track.Transform, Blue, 7f, BlueDark);
         fill.RaycastTarget = false;
-        var handle = Fill("Handle", track.Transform, UiColor.White, 14f, UiColor.FromHex("#D9E2FF"));
+        var handle = Fill("Handle", track.Transform, Color.White, 14f, Color.FromHex("#D9E2FF"));
         handle.RectTransform.SizeDelta = new Vector2(28f, 28f);
         handle.Shadow = ButtonShadow;
         handle.RaycastTarget = false;
@@ -182,7 +183,7 @@ internal static class ShowcaseWidgets
     {
         var box = Fill(name, parent, Inset, 12f);
         box.OutlineWidth = 2f;
-        box.OutlineColor = UiColor.FromHex("#46579680");
+        box.OutlineColor = Color.FromHex("#46579680");
         var field = box.SceneObject.AddComponent<InputField>();
         var placeholder = Text("Placeholder", box.Transform, "Showcase", placeholderEntry, 20f);
         placeholder.Target!.Color = MutedText.WithAlpha(0.7f);
@@ -197,9 +198,9 @@ internal static class ShowcaseWidgets
 
     private static void Knob(Transform parent, bool left)
     {
-        var knob = Fill("Knob", parent, UiColor.White, 12f, UiColor.FromHex("#DCE3FA"));
+        var knob = Fill("Knob", parent, Color.White, 12f, Color.FromHex("#DCE3FA"));
         knob.RaycastTarget = false;
-        knob.Shadow = new UiShadow(UiColor.FromHex("#00000055"), new Vector2(0f, 2f), 4f);
+        knob.Shadow = new UiShadow(Color.FromHex("#00000055"), new Vector2(0f, 2f), 4f);
         var anchor = new Vector2(left ? 0f : 1f, 0.5f);
         knob.RectTransform.Place(anchor, new Vector2(left ? 4f : -4f, 0f), new Vector2(24f, 24f));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Platform.Rendering;
 using Orvane.Platform;
 using Orvane.Platform.Feedback;
 using Orvane.Platform.Localization;
@@ -26,7 +27,7 @@ public sealed class UiShowcaseScene : IDesktopScene
         var player = new ShowcasePlayer();
         var root = new SceneObject("UI Showcase");
         root.AddComponent<Canvas>();
-        var background = Fill("Background", root.Transform, UiColor.FromHex("#1B2550"), 0f, UiColor.FromHex("#0B0F24"));
+        var background = Fill("Background", root.Transform, Color.FromHex("#1B2550"), 0f, Color.FromHex("#0B0F24"));
         background.RectTransform.Stretch();
         background.RaycastTarget = false;
 
@@ -66,7 +67,7 @@ public sealed class UiShowcaseScene : IDesktopScene
 
         Currency(bar.Transform, "Gold", ShowcaseIcons.Coin, player.Gold.ToString("#,##0"), 842f);
         Currency(bar.Transform, "Gems", ShowcaseIcons.Gem, player.Gems.ToString("#,##0"), 1010f);
-        var settings = Fill("Settings", bar.Transform, UiColor.FromHex("#FFFFFF10"), 16f).At(1176f, 10f, 44f, 44f);
+        var settings = Fill("Settings", bar.Transform, Color.FromHex("#FFFFFF10"), 16f).At(1176f, 10f, 44f, 44f);
         settings.SceneObject.AddComponent<Button>();
         var star = Icon("Star", settings.Transform, ShowcaseIcons.Star);
         star.RectTransform.Stretch(8f, 8f, 8f, 8f);
@@ -130,8 +131,8 @@ public sealed class UiShowcaseScene : IDesktopScene
         Text("Health Label", bars.Transform, Table, "Health", 16f).At(0f, 4f, 200f, 22f).Target!.Color = MutedText;
         var hp = Fill("Health", bars.Transform, Inset, 11f).At(0f, 30f, 270f, 26f);
         hp.OutlineWidth = 1.5f;
-        hp.OutlineColor = UiColor.FromHex("#00000050");
-        var hpFill = Fill("Fill", hp.Transform, UiColor.FromHex("#FF6B7A"), 11f, UiColor.FromHex("#D6304A"));
+        hp.OutlineColor = Color.FromHex("#00000050");
+        var hpFill = Fill("Fill", hp.Transform, Color.FromHex("#FF6B7A"), 11f, Color.FromHex("#D6304A"));
         hpFill.RectTransform.Stretch(2f, 2f, 2f, 2f);
         hpFill.Type = ImageType.Filled;
         hpFill.FillAmount = 0.72f;
@@ -139,11 +140,11 @@ public sealed class UiShowcaseScene : IDesktopScene
         Cooldown(bars.Transform);
 
         var feedbackRow = Element("Feedback", column.Transform).At(0f, 0f, 0f, 54f);
-        var feedback = Button("Feedback Button", feedbackRow.Transform, "Feedback", UiColor.FromHex("#B38BFF"), UiColor.FromHex("#6C45E0"), 20f);
+        var feedback = Button("Feedback Button", feedbackRow.Transform, "Feedback", Color.FromHex("#B38BFF"), Color.FromHex("#6C45E0"), 20f);
         feedback.RectTransform.Stretch();
         var player = feedback.SceneObject.AddComponent<FeedbackPlayer>();
         player.Steps.Add(new CameraShakeStep { Duration = 0.35f, Amplitude = 0.2f });
-        player.Steps.Add(new FlashStep { Color = UiColor.White, Duration = 0.3f, Alpha = 0.55f });
+        player.Steps.Add(new FlashStep { Color = Color.White, Duration = 0.3f, Alpha = 0.55f });
         player.Steps.Add(new ScalePunchStep { Amount = new Vector3(0.12f, 0.12f, 0f), Duration = 0.3f });
         feedback.OnClick.Subscribe(_ => player.Play()).AddTo(feedback);
     }
@@ -152,9 +153,9 @@ public sealed class UiShowcaseScene : IDesktopScene
     {
         var ring = Fill("Cooldown", parent, Inset, 34f).At(290f, 4f, 68f, 68f);
         ring.OutlineWidth = 3f;
-        ring.OutlineColor = UiColor.FromHex("#FF8A3D");
+        ring.OutlineColor = Color.FromHex("#FF8A3D");
         Icon("Fire", ring.Transform, ShowcaseIcons.Fire).RectTransform.Stretch(12f, 12f, 12f, 12f);
-        var sweep = Fill("Sweep", ring.Transform, UiColor.FromHex("#05081AB0"), 34f);
+        var sweep = Fill("Sweep", ring.Transform, Color.FromHex("#05081AB0"), 34f);
         sweep.RectTransform.Stretch();
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial360;
@@ -208,7 +209,7 @@ public sealed class UiShowcaseScene : IDesktopScene
         listLayout.FitHeight = true;
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = list;
-        var indicator = Fill("Indicator", viewport.Transform, UiColor.FromHex("#FFFFFF40"), 3f);
+        var indicator = Fill("Indicator", viewport.Transform, Color.FromHex("#FFFFFF40"), 3f);
         indicator.RaycastTarget = false;
         indicator.RectTransform.Pivot = new Vector2(1f, 0f);
         indicator.RectTransform.SizeDelta = new Vector2(5f, 0f);
@@ -220,15 +221,15 @@ public sealed class UiShowcaseScene : IDesktopScene
 
     private static void RankingRow(Transform list, int rank)
     {
-        var row = Fill($"Row {rank}", list, rank % 2 == 1 ? UiColor.FromHex("#FFFFFF0C") : UiColor.FromHex("#FFFFFF05"), 12f).At(0f, 0f, 0f, 58f);
+        var row = Fill($"Row {rank}", list, rank % 2 == 1 ? Color.FromHex("#FFFFFF0C") : Color.FromHex("#FFFFFF05"), 12f).At(0f, 0f, 0f, 58f);
         row.SceneObject.AddComponent<Button>();
-        UiColor? medal = rank switch { 1 => Gold, 2 => UiColor.FromHex("#D5DEEF"), 3 => UiColor.FromHex("#E49A5C"), _ => null };
-        var badge = Fill("Badge", row.Transform, medal ?? UiColor.FromHex("#FFFFFF14"), 18f).At(10f, 11f, 36f, 36f);
+        Color? medal = rank switch { 1 => Gold, 2 => Color.FromHex("#D5DEEF"), 3 => Color.FromHex("#E49A5C"), _ => null };
+        var badge = Fill("Badge", row.Transform, medal ?? Color.FromHex("#FFFFFF14"), 18f).At(10f, 11f, 36f, 36f);
         badge.RaycastTarget = false;
-        if (medal is not null) badge.GradientColor = UiColor.Lerp(medal.Value, UiColor.Black, 0.3f);
+        if (medal is not null) badge.GradientColor = Color.Lerp(medal.Value, Color.Black, 0.3f);
         var number = Plain("Rank", badge.Transform, rank.ToString(), 17f, TextAnchor.MiddleCenter, bold: true);
         number.RectTransform.Stretch(0f, 0f, 0f, 1f);
-        if (medal is not null) number.Color = UiColor.FromHex("#2A1C05");
+        if (medal is not null) number.Color = Color.FromHex("#2A1C05");
         var icon = (rank % 3) switch { 0 => ShowcaseIcons.Fire, 1 => ShowcaseIcons.Ice, _ => ShowcaseIcons.Thunder };
         Icon("Element", row.Transform, icon).At(56f, 13f, 32f, 32f);
         var name = Text("Name", row.Transform, Table, "RankingRow", 18f, bold: rank <= 3);
@@ -252,11 +253,11 @@ public sealed class UiShowcaseScene : IDesktopScene
         layout.Spacing = new Vector2(13.3f, 8f);
         layout.Columns = 4;
         Sprite[] icons = [ShowcaseIcons.Fire, ShowcaseIcons.Ice, ShowcaseIcons.Thunder, ShowcaseIcons.Gem, ShowcaseIcons.Star, ShowcaseIcons.Coin, ShowcaseIcons.Ice, ShowcaseIcons.Fire];
-        UiColor[] rarities = [UiColor.FromHex("#9AA6C8"), UiColor.FromHex("#53D98A"), UiColor.FromHex("#5AA8FF"), UiColor.FromHex("#B38BFF"), UiColor.FromHex("#FFB547")];
+        Color[] rarities = [Color.FromHex("#9AA6C8"), Color.FromHex("#53D98A"), Color.FromHex("#5AA8FF"), Color.FromHex("#B38BFF"), Color.FromHex("#FFB547")];
         for (var i = 0; i < icons.Length; i++)
         {
             var rarity = rarities[i % rarities.Length];
-            var slot = Fill($"Slot {i}", grid.Transform, UiColor.Lerp(Inset, rarity, 0.18f), 14f, Inset);
+            var slot = Fill($"Slot {i}", grid.Transform, Color.Lerp(Inset, rarity, 0.18f), 14f, Inset);
             slot.OutlineWidth = 2.5f;
             slot.OutlineColor = rarity;
             slot.SceneObject.AddComponent<Button>();
@@ -273,7 +274,7 @@ public sealed class UiShowcaseScene : IDesktopScene
     }
 
     private static SceneObject Popup(string name, int order, float x, float y, float width, float height, string title, string body,
-        string confirm, UiColor top, UiColor bottom, bool withRewards)
+        string confirm, Color top, Color bottom, bool withRewards)
     {
         var root = new SceneObject(name);
         var canvas = root.AddComponent<Canvas>();
@@ -281,8 +282,8 @@ public sealed class UiShowcaseScene : IDesktopScene
         canvas.SortingOrder = order;
         var context = Element("Context", root.Transform).Stretch();
         var window = Panel("Window", context.Transform, 24f).At(x, y, width, height);
-        window.GradientColor = UiColor.FromHex("#1A2145");
-        window.OutlineColor = UiColor.FromHex("#7C8CD080");
+        window.GradientColor = Color.FromHex("#1A2145");
+        window.OutlineColor = Color.FromHex("#7C8CD080");
         window.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         window.RectTransform.AnchoredPosition += new Vector2(width, height) * 0.5f;
         window.SceneObject.AddComponent<WidgetGroup>();
@@ -291,7 +292,7 @@ public sealed class UiShowcaseScene : IDesktopScene
         var header = Fill("Header", window.Transform, top, 24f, bottom).At(0f, 0f, width, 52f);
         header.RaycastTarget = false;
         Text("Title", header.Transform, "Showcase", title, 22f, TextAnchor.MiddleCenter, bold: true).Target!.RectTransform.Stretch(50f, 0f, 50f, 2f);
-        var close = Fill("Close", window.Transform, UiColor.FromHex("#00000040"), 16f).At(width - 44f, 10f, 32f, 32f);
+        var close = Fill("Close", window.Transform, Color.FromHex("#00000040"), 16f).At(width - 44f, 10f, 32f, 32f);
         close.SceneObject.AddComponent<Button>().OnClick.Subscribe(_ => context.SceneObject.SetActive(false));
         Plain("X", close.Transform, "×", 24f, TextAnchor.MiddleCenter, bold: true).RectTransform.Stretch(0f, 0f, 0f, 3f);
 
@@ -304,7 +305,7 @@ public sealed class UiShowcaseScene : IDesktopScene
             Icon("Coin", window.Transform, ShowcaseIcons.Coin).At(width * 0.5f - 84f, 98f, 42f, 42f);
             Plain("Coins", window.Transform, "×500", 20f, TextAnchor.MiddleLeft, bold: true).At(width * 0.5f - 38f, 98f, 70f, 42f).Color = Gold;
             Icon("Gem", window.Transform, ShowcaseIcons.Gem).At(width * 0.5f + 34f, 98f, 38f, 42f);
-            Plain("Gems", window.Transform, "×20", 20f, TextAnchor.MiddleLeft, bold: true).At(width * 0.5f + 76f, 98f, 60f, 42f).Color = UiColor.FromHex("#7FE3FF");
+            Plain("Gems", window.Transform, "×20", 20f, TextAnchor.MiddleLeft, bold: true).At(width * 0.5f + 76f, 98f, 60f, 42f).Color = Color.FromHex("#7FE3FF");
         }
         var ok = Button("Confirm", window.Transform, confirm, top, bottom, 20f).At(width * 0.5f - 80f, height - 64f, 160f, 46f);
         ok.OnClick.Subscribe(_ => context.SceneObject.SetActive(false));
@@ -320,7 +321,7 @@ public sealed class UiShowcaseScene : IDesktopScene
     {
         var choice = Element("Language", parent).At(x, y, 240f, 38f);
         var back = choice.SceneObject.AddComponent<Image>();
-        back.Color = UiColor.FromHex("#0E1330E6");
+        back.Color = Color.FromHex("#0E1330E6");
         back.CornerRadius = 14f;
         back.OutlineWidth = 1.5f;
         back.OutlineColor = PanelOutline;

@@ -37,7 +37,7 @@ public class FeedbackContentTests
 
         Assert.Equal([typeof(FlashStep), typeof(CameraShakeStep), typeof(ScalePunchStep), typeof(SoundStep), typeof(PauseStep), typeof(SceneChangeStep)], steps.Select(s => s.GetType()));
         var flash = (FlashStep)steps[0];
-        Assert.Equal(UiColor.FromHex("#FF4020"), flash.Color);
+        Assert.Equal(Color.FromHex("#FF4020"), flash.Color);
         Assert.Equal(0.8f, flash.Alpha);
         Assert.Equal(FeedbackTimeMode.Unscaled, steps[1].TimeMode);
         Assert.Equal(0.05f, steps[1].Delay);
@@ -76,5 +76,5 @@ public class FeedbackContentTests
     [InlineData("\"red\"")]
     [InlineData("{ \"Q\": 1 }")]
     public void Colour_WithABadValue_FailsWithAMessage(string json) =>
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<UiColor>(json, ContentOptions));
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Color>(json, ContentOptions));
 }

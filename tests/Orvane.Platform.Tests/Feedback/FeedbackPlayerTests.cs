@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orvane.Platform.Feedback;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.Testing;
 using Orvane.Platform.UI;
 using R3;
@@ -87,7 +88,7 @@ public class FeedbackPlayerTests
     {
         using var host = new TestHost();
         var player = host.CreateObject("Feedback").AddComponent<FeedbackPlayer>();
-        player.Steps.Add(new FlashStep { Color = UiColor.FromHex("#FF0000"), Duration = 0.5f, Alpha = 0.8f, Channel = 0 });
+        player.Steps.Add(new FlashStep { Color = Color.FromHex("#FF0000"), Duration = 0.5f, Alpha = 0.8f, Channel = 0 });
         var events = new List<FlashEvent>();
         EventBus.On<FlashEvent>().Subscribe(events.Add);
 
@@ -99,7 +100,7 @@ public class FeedbackPlayerTests
         host.StepSeconds(0.3f);
 
         Assert.Equal(0.4f, Assert.Single(events).Alpha, 3);
-        Assert.Equal(new UiColor(1f, 0f, 0f, 0.4f), first);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.4f), first);
         Assert.InRange(half, 0.15f, 0.25f);
         Assert.Equal(0f, flash.Image.Color.A);
     }
@@ -114,7 +115,7 @@ public class FeedbackPlayerTests
         for (var frame = 0; frame < 10; frame++)
         {
             var before = flash.Image.Color.A;
-            EventBus.Send(new FlashEvent(UiColor.White, 0.05f, 1f, Channel: 2));
+            EventBus.Send(new FlashEvent(Color.White, 0.05f, 1f, Channel: 2));
             if (flash.Image.Color.A > before + 0.5f) started++;
             host.Step();
         }

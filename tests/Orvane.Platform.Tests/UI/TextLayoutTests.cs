@@ -1,3 +1,4 @@
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Tests.UI;
@@ -59,8 +60,8 @@ public class TextLayoutTests
         Assert.Equal(
         [
             new TextSpan("Deal ", null, false),
-            new TextSpan("30 ", UiColor.FromHex("#FF8000"), false),
-            new TextSpan("fire", UiColor.FromHex("#FF8000"), true),
+            new TextSpan("30 ", Color.FromHex("#FF8000"), false),
+            new TextSpan("fire", Color.FromHex("#FF8000"), true),
             new TextSpan(" damage <i>now</i>", null, false),
         ], spans);
         Assert.Equal("Deal 30 fire damage <i>now</i>", RichText.Strip("Deal <color=#FF8000>30 <b>fire</b></color> damage <i>now</i>"));

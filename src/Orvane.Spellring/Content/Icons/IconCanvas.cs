@@ -18,35 +18,33 @@ public sealed class IconCanvas
 
     public IconCanvas FillCircle(Vector2 center, float radius, Color color)
     {
-        painter.Circle(center, radius, Ui(color));
+        painter.Circle(center, radius, color);
         return this;
     }
 
     public IconCanvas FillRing(Vector2 center, float inner, float outer, Color color)
     {
-        painter.Ring(center, (inner + outer) * 0.5f, outer - inner, Ui(color));
+        painter.Ring(center, (inner + outer) * 0.5f, outer - inner, color);
         return this;
     }
 
     public IconCanvas FillPolygon(Color color, params Vector2[] points)
     {
-        painter.Polygon(Ui(color), points);
+        painter.Polygon(color, points);
         return this;
     }
 
     public IconCanvas StrokeLine(Vector2 from, Vector2 to, float width, Color color)
     {
-        painter.Line(from, to, width, Ui(color));
+        painter.Line(from, to, width, color);
         return this;
     }
 
     public IconCanvas FillRectangle(Vector2 min, Vector2 max, Color color)
     {
-        painter.Shape(p => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y, Ui(color));
+        painter.Shape(p => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y, color);
         return this;
     }
 
     public Sprite ToSprite(string name) => painter.ToSprite(name);
-
-    private static UiColor Ui(Color color) => new(color.R, color.G, color.B, color.A);
 }

@@ -1,17 +1,17 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Orvane.Platform.UI;
+namespace Orvane.Platform.Rendering;
 
 /// <summary>Colours in content as "#RRGGBB" or "#RRGGBBAA", or as an object of R, G, B and A from 0 to 1.</summary>
-public sealed class UiColorJsonConverter : JsonConverter<UiColor>
+public sealed class ColorJsonConverter : JsonConverter<Color>
 {
-    public override UiColor Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.String)
         {
             var text = reader.GetString() ?? "";
-            return UiColor.TryParseHex(text, out var color)
+            return Color.TryParseHex(text, out var color)
                 ? color
                 : throw new JsonException($"'{text}' is not a colour; write it as #RRGGBB or #RRGGBBAA.");
         }
@@ -31,10 +31,10 @@ public sealed class UiColorJsonConverter : JsonConverter<UiColor>
                 default: throw new JsonException($"A colour has R, G, B and A, not '{name}'.");
             }
         }
-        return new UiColor(r, g, b, a);
+        return new Color(r, g, b, a);
     }
 
-    public override void Write(Utf8JsonWriter writer, UiColor value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
     {
         static int Byte(float v) => (int)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         writer.WriteStringValue($"#{Byte(value.R):X2}{Byte(value.G):X2}{Byte(value.B):X2}{Byte(value.A):X2}");
