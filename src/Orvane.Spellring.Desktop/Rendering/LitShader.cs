@@ -60,43 +60,40 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private readonly ShaderProgram program = new("world", VertexSource, FragmentSource);
     private readonly int lightDirection, lightColor, skyColor, groundColor, emission, unlit, viewPosition, hazeColor, hazeDistance;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see the raylib lines above.");
-        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        skyColor = Raylib.GetShaderLocation(Shader, "skyColor");
-        groundColor = Raylib.GetShaderLocation(Shader, "groundColor");
-        emission = Raylib.GetShaderLocation(Shader, "emission");
-        unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        hazeColor = Raylib.GetShaderLocation(Shader, "hazeColor");
-        hazeDistance = Raylib.GetShaderLocation(Shader, "hazeDistance");
+        lightDirection = program.Location("lightDirection");
+        lightColor = program.Location("lightColor");
+        skyColor = program.Location("skyColor");
+        groundColor = program.Location("groundColor");
+        emission = program.Location("emission");
+        unlit = program.Location("unlit");
+        viewPosition = program.Location("viewPosition");
+        hazeColor = program.Location("hazeColor");
+        hazeDistance = program.Location("hazeDistance");
     }
 
-    public Shader Shader { get; }
+    public Shader Shader => program.Shader;
 
     public void SetScene(Vector3 lightDir, Vector3 light, Vector3 sky, Vector3 ground, Vector3 eye, Vector3 haze, float hazeFar)
     {
-        Set(lightDirection, lightDir);
-        Set(lightColor, light);
-        Set(skyColor, sky);
-        Set(groundColor, ground);
-        Set(viewPosition, eye);
-        Set(hazeColor, haze);
-        Raylib.SetShaderValue(Shader, hazeDistance, hazeFar, ShaderUniformDataType.Float);
+        program.Set(lightDirection, lightDir);
+        program.Set(lightColor, light);
+        program.Set(skyColor, sky);
+        program.Set(groundColor, ground);
+        program.Set(viewPosition, eye);
+        program.Set(hazeColor, haze);
+        program.Set(hazeDistance, hazeFar);
     }
 
     public void SetSurface(Vector3 emitted, bool isUnlit)
     {
-        Set(emission, emitted);
-        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
+        program.Set(emission, emitted);
+        program.Set(unlit, isUnlit ? 1f : 0f);
     }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose() => program.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvane.Spellring.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Orvane.Spellring.Desktop.UiRendering;
@@ -68,23 +69,22 @@ internal sealed class UiPanelShader : IDisposable
         }
         """;
 
-    private readonly Shader shader;
+    private readonly ShaderProgram program = new("UI panel", null, FragmentSource);
     private readonly int size, radius, inset, softness, outline, outlineColor, top, bottom, fill, textured;
     private readonly Texture2D white;
 
     public UiPanelShader()
     {
-        shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        size = Raylib.GetShaderLocation(shader, "uSize");
-        radius = Raylib.GetShaderLocation(shader, "uRadius");
-        inset = Raylib.GetShaderLocation(shader, "uInset");
-        softness = Raylib.GetShaderLocation(shader, "uSoftness");
-        outline = Raylib.GetShaderLocation(shader, "uOutline");
-        outlineColor = Raylib.GetShaderLocation(shader, "uOutlineColor");
-        top = Raylib.GetShaderLocation(shader, "uTop");
-        bottom = Raylib.GetShaderLocation(shader, "uBottom");
-        fill = Raylib.GetShaderLocation(shader, "uFill");
-        textured = Raylib.GetShaderLocation(shader, "uTextured");
+        size = program.Location("uSize");
+        radius = program.Location("uRadius");
+        inset = program.Location("uInset");
+        softness = program.Location("uSoftness");
+        outline = program.Location("uOutline");
+        outlineColor = program.Location("uOutlineColor");
+        top = program.Location("uTop");
+        bottom = program.Location("uBottom");
+        fill = program.Location("uFill");
+        textured = program.Location("uTextured");
         var image = Raylib.GenImageColor(1, 1, Color.White);
         white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -97,17 +97,17 @@ internal sealed class UiPanelShader : IDisposable
     public void Draw(Rectangle quad, UiPanelStyle style, Texture2D? texture = null, float rotation = 0f, Vector2 pivot = default)
     {
         if (quad.Width <= 0f || quad.Height <= 0f) return;
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, size, new Vector2(quad.Width, quad.Height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, radius, style.Radius, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, inset, style.Inset, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, softness, style.Softness, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, outline, style.Outline, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, outlineColor, style.OutlineColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, top, style.Top, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, bottom, style.Bottom, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, fill, new Vector4(style.FillMethod, style.FillAmount, style.FillOrigin, style.FillClockwise ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, textured, style.Textured ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(program.Shader);
+        program.Set(size, new Vector2(quad.Width, quad.Height));
+        program.Set(radius, style.Radius);
+        program.Set(inset, style.Inset);
+        program.Set(softness, style.Softness);
+        program.Set(outline, style.Outline);
+        program.Set(outlineColor, style.OutlineColor);
+        program.Set(top, style.Top);
+        program.Set(bottom, style.Bottom);
+        program.Set(fill, new Vector4(style.FillMethod, style.FillAmount, style.FillOrigin, style.FillClockwise ? 1f : 0f));
+        program.Set(textured, style.Textured ? 1f : 0f);
         var source = texture ?? white;
         // raylib turns the quad about its origin, which sits at the destination's position.
         var origin = new Vector2(quad.Width * pivot.X, quad.Height * pivot.Y);
@@ -118,7 +118,7 @@ internal sealed class UiPanelShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(shader);
+        program.Dispose();
         Raylib.UnloadTexture(white);
     }
 }
