@@ -41,23 +41,30 @@ internal static class ElementEffects
         trail.StartColor = palette.Glow.WithAlpha(0.9f);
         trail.EndColor = palette.Accent.WithAlpha(0f);
 
-        var sparks = new SceneObject("Sparks", root.Transform).AddComponent<ParticleSystem>();
-        sparks.SimulationSpace = SimulationSpace.World;
-        sparks.Sprite = palette.Sprite;
+        var sparks = Stream("Sparks", root.Transform, palette, 45f, new FloatRange(0.25f, 0.5f), new FloatRange(0.2f, 1.2f), new FloatRange(0.2f, 0.4f));
         sparks.Shape = ParticleShape.Sphere;
         sparks.ShapeRadius = 0.2f;
-        sparks.EmissionRate = 45f;
-        sparks.StartLifetime = new FloatRange(0.25f, 0.5f);
-        sparks.StartSpeed = new FloatRange(0.2f, 1.2f);
-        sparks.StartSize = new FloatRange(0.2f, 0.4f);
-        sparks.StartColor = palette.Core;
-        sparks.StartColorVariant = palette.Accent;
-        sparks.ColorOverLifetime = Gradient.FadeOut;
         sparks.SizeAtDeath = 0.2f;
-        sparks.StartRotation = new FloatRange(0f, 360f);
-        sparks.Blend = BlendMode.Alpha;
         if (element == ShowcaseElement.Fire) sparks.GravityModifier = -0.15f;
         if (element == ShowcaseElement.Thunder) sparks.VelocityStretch = 0.08f;
+    }
+
+    /// <summary>A steady stream of the element's own particles, each coloured between its core and accent, fading out where it was left in the world.</summary>
+    private static ParticleSystem Stream(string name, Transform parent, ElementPalette palette, float rate, FloatRange lifetime, FloatRange speed, FloatRange size)
+    {
+        var system = new SceneObject(name, parent).AddComponent<ParticleSystem>();
+        system.SimulationSpace = SimulationSpace.World;
+        system.Sprite = palette.Sprite;
+        system.EmissionRate = rate;
+        system.StartLifetime = lifetime;
+        system.StartSpeed = speed;
+        system.StartSize = size;
+        system.StartColor = palette.Core;
+        system.StartColorVariant = palette.Accent;
+        system.ColorOverLifetime = Gradient.FadeOut;
+        system.StartRotation = new FloatRange(0f, 360f);
+        system.Blend = BlendMode.Alpha;
+        return system;
     }
 
     /// <summary>The burst where a projectile lands.</summary>
@@ -111,21 +118,10 @@ internal static class ElementEffects
         edge.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
         edge.AddComponent<MeshRenderer>().Set(AreaEdge, new Material(palette.Accent.WithAlpha(0.85f), BlendMode.Alpha) { Unlit = true, Emission = palette.Glow * 0.3f });
 
-        var rising = new SceneObject("Rising", root.Transform).AddComponent<ParticleSystem>();
+        var rising = Stream("Rising", root.Transform, palette, 22f, new FloatRange(0.6f, 1.1f), new FloatRange(0.1f, 0.3f), new FloatRange(0.25f, 0.45f));
         rising.Shape = ParticleShape.Circle;
         rising.ShapeRadius = 0.9f;
-        rising.Sprite = palette.Sprite;
-        rising.EmissionRate = 22f;
-        rising.StartLifetime = new FloatRange(0.6f, 1.1f);
-        rising.StartSpeed = new FloatRange(0.1f, 0.3f);
-        rising.StartSize = new FloatRange(0.25f, 0.45f);
-        rising.StartColor = palette.Core;
-        rising.StartColorVariant = palette.Accent;
-        rising.ColorOverLifetime = Gradient.FadeOut;
-        rising.StartRotation = new FloatRange(0f, 360f);
         rising.GravityModifier = element == ShowcaseElement.Ice ? 0.02f : -0.12f;
-        rising.SimulationSpace = SimulationSpace.World;
-        rising.Blend = BlendMode.Alpha;
 
         if (element == ShowcaseElement.Ice)
         {
