@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orvane.Platform.Rendering;
 using Orvane.Platform;
 using Orvane.Platform.Localization;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
 namespace Orvane.Spellring.Desktop.UiShowcase;

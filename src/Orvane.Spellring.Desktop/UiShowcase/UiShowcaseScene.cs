@@ -1,8 +1,8 @@
 using System.Numerics;
-using Orvane.Platform.Rendering;
 using Orvane.Platform;
 using Orvane.Platform.Feedback;
 using Orvane.Platform.Localization;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Desktop.Scenes;
 using R3;
