@@ -48,10 +48,8 @@ internal static class ShowcaseWidgets
         image.Color = PanelTop;
         image.GradientColor = PanelBottom;
         image.CornerRadius = radius;
-        image.OutlineWidth = 1.5f;
-        image.OutlineColor = PanelOutline;
         image.Shadow = PanelShadow;
-        return image;
+        return image.Outlined(1.5f, PanelOutline);
     }
 
     public static Image Fill(string name, Transform parent, Color color, float radius = 0f, Color? bottom = null)
@@ -60,6 +58,23 @@ internal static class ShowcaseWidgets
         image.Color = color;
         image.GradientColor = bottom;
         image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A fill over the whole parent that lets the pointer through to it, such as a toggle's look while on.</summary>
+    public static Image Cover(string name, Transform parent, Color color, float radius = 0f, Color? bottom = null)
+    {
+        var image = Fill(name, parent, color, radius, bottom);
+        image.RectTransform.Stretch();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Gives the image an inner outline.</summary>
+    public static Image Outlined(this Image image, float width, Color color)
+    {
+        image.OutlineWidth = width;
+        image.OutlineColor = color;
         return image;
     }
 
@@ -97,10 +112,8 @@ internal static class ShowcaseWidgets
     /// <summary>A pill button with a gradient, a shadow and a bold centred caption (none for an empty entry).</summary>
     public static Button Button(string name, Transform parent, string entry, Color top, Color bottom, float size = 22f)
     {
-        var background = Fill(name, parent, top, 16f, bottom);
+        var background = Fill(name, parent, top, 16f, bottom).Outlined(1.5f, Color.FromHex("#FFFFFF33"));
         background.Shadow = ButtonShadow;
-        background.OutlineWidth = 1.5f;
-        background.OutlineColor = Color.FromHex("#FFFFFF33");
         var button = background.SceneObject.AddComponent<Button>();
         if (entry.Length == 0) return button;
         var caption = Text("Caption", background.Transform, "Showcase", entry, size, TextAnchor.MiddleCenter, bold: true);
@@ -112,14 +125,10 @@ internal static class ShowcaseWidgets
     /// <summary>An on/off switch: a grey track, and a green one with the knob on the right shown while on.</summary>
     public static Toggle Switch(string name, Transform parent, bool on)
     {
-        var track = Fill(name, parent, Color.FromHex("#39436E"), 15f);
-        track.OutlineWidth = 1.5f;
-        track.OutlineColor = Color.FromHex("#00000040");
+        var track = Fill(name, parent, Color.FromHex("#39436E"), 15f).Outlined(1.5f, Color.FromHex("#00000040"));
         var toggle = track.SceneObject.AddComponent<Toggle>();
         Knob(track.Transform, left: true);
-        var onTrack = Fill("On", track.Transform, Green, 15f, GreenDark);
-        onTrack.RectTransform.Stretch();
-        onTrack.RaycastTarget = false;
+        var onTrack = Cover("On", track.Transform, Green, 15f, GreenDark);
         Knob(onTrack.Transform, left: false);
         toggle.Checkmark = onTrack;
         toggle.IsOn = on;
@@ -128,13 +137,9 @@ internal static class ShowcaseWidgets
 
     public static Toggle Checkbox(string name, Transform parent, bool on)
     {
-        var box = Fill(name, parent, Inset, 8f);
-        box.OutlineWidth = 2f;
-        box.OutlineColor = Color.FromHex("#5B6BA8");
+        var box = Fill(name, parent, Inset, 8f).Outlined(2f, Color.FromHex("#5B6BA8"));
         var toggle = box.SceneObject.AddComponent<Toggle>();
-        var check = Fill("Checked", box.Transform, Blue, 8f, BlueDark);
-        check.RectTransform.Stretch();
-        check.RaycastTarget = false;
+        var check = Cover("Checked", box.Transform, Blue, 8f, BlueDark);
         Icon("Mark", check.Transform, ShowcaseIcons.Check).RectTransform.Stretch(5f, 5f, 5f, 5f);
         toggle.Checkmark = check;
         toggle.IsOn = on;
@@ -146,9 +151,7 @@ internal static class ShowcaseWidgets
     {
         var background = Fill(name, parent, Color.FromHex("#FFFFFF08"), 12f);
         var toggle = background.SceneObject.AddComponent<Toggle>();
-        var highlight = Fill("Selected", background.Transform, Blue, 12f, BlueDark);
-        highlight.RectTransform.Stretch();
-        highlight.RaycastTarget = false;
+        var highlight = Cover("Selected", background.Transform, Blue, 12f, BlueDark);
         highlight.Shadow = ButtonShadow;
         toggle.Checkmark = highlight;
         Text("Caption", background.Transform, "Showcase", entry, 18f, TextAnchor.MiddleCenter, bold: true).Target!.RectTransform.Stretch(4f, 0f, 4f, 2f);
@@ -181,9 +184,7 @@ internal static class ShowcaseWidgets
 
     public static InputField InputField(string name, Transform parent, string placeholderEntry)
     {
-        var box = Fill(name, parent, Inset, 12f);
-        box.OutlineWidth = 2f;
-        box.OutlineColor = Color.FromHex("#46579680");
+        var box = Fill(name, parent, Inset, 12f).Outlined(2f, Color.FromHex("#46579680"));
         var field = box.SceneObject.AddComponent<InputField>();
         var placeholder = Text("Placeholder", box.Transform, "Showcase", placeholderEntry, 20f);
         placeholder.Target!.Color = MutedText.WithAlpha(0.7f);

@@ -27,9 +27,7 @@ public sealed class UiShowcaseScene : IDesktopScene
         var player = new ShowcasePlayer();
         var root = new SceneObject("UI Showcase");
         root.AddComponent<Canvas>();
-        var background = Fill("Background", root.Transform, Color.FromHex("#1B2550"), 0f, Color.FromHex("#0B0F24"));
-        background.RectTransform.Stretch();
-        background.RaycastTarget = false;
+        Cover("Background", root.Transform, Color.FromHex("#1B2550"), 0f, Color.FromHex("#0B0F24"));
 
         var safe = Element("Safe Area", root.Transform);
         safe.SceneObject.AddComponent<SafeArea>();
@@ -76,9 +74,7 @@ public sealed class UiShowcaseScene : IDesktopScene
 
     private static void Currency(Transform parent, string name, Sprite icon, string amount, float x)
     {
-        var pill = Fill(name, parent, Inset, 18f).At(x, 14f, 150f, 36f);
-        pill.OutlineWidth = 1.5f;
-        pill.OutlineColor = PanelOutline;
+        var pill = Fill(name, parent, Inset, 18f).At(x, 14f, 150f, 36f).Outlined(1.5f, PanelOutline);
         Icon("Icon", pill.Transform, icon).At(-8f, -6f, 48f, 48f);
         Plain("Amount", pill.Transform, amount, 19f, TextAnchor.MiddleRight, bold: true).RectTransform.Stretch(40f, 0f, 38f, 2f);
         var plus = Button("Add", pill.Transform, "", Green, GreenDark).At(118f, 4f, 28f, 28f);
@@ -129,9 +125,7 @@ public sealed class UiShowcaseScene : IDesktopScene
 
         var bars = Element("Bars", column.Transform).At(0f, 0f, 0f, 76f);
         Text("Health Label", bars.Transform, Table, "Health", 16f).At(0f, 4f, 200f, 22f).Target!.Color = MutedText;
-        var hp = Fill("Health", bars.Transform, Inset, 11f).At(0f, 30f, 270f, 26f);
-        hp.OutlineWidth = 1.5f;
-        hp.OutlineColor = Color.FromHex("#00000050");
+        var hp = Fill("Health", bars.Transform, Inset, 11f).At(0f, 30f, 270f, 26f).Outlined(1.5f, Color.FromHex("#00000050"));
         var hpFill = Fill("Fill", hp.Transform, Color.FromHex("#FF6B7A"), 11f, Color.FromHex("#D6304A"));
         hpFill.RectTransform.Stretch(2f, 2f, 2f, 2f);
         hpFill.Type = ImageType.Filled;
@@ -151,17 +145,13 @@ public sealed class UiShowcaseScene : IDesktopScene
 
     private static void Cooldown(Transform parent)
     {
-        var ring = Fill("Cooldown", parent, Inset, 34f).At(290f, 4f, 68f, 68f);
-        ring.OutlineWidth = 3f;
-        ring.OutlineColor = Color.FromHex("#FF8A3D");
+        var ring = Fill("Cooldown", parent, Inset, 34f).At(290f, 4f, 68f, 68f).Outlined(3f, Color.FromHex("#FF8A3D"));
         Icon("Fire", ring.Transform, ShowcaseIcons.Fire).RectTransform.Stretch(12f, 12f, 12f, 12f);
-        var sweep = Fill("Sweep", ring.Transform, Color.FromHex("#05081AB0"), 34f);
-        sweep.RectTransform.Stretch();
+        var sweep = Cover("Sweep", ring.Transform, Color.FromHex("#05081AB0"), 34f);
         sweep.Type = ImageType.Filled;
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = FillOrigin.Top;
         sweep.FillAmount = 0.38f;
-        sweep.RaycastTarget = false;
         var seconds = Text("Seconds", ring.Transform, Table, "Seconds", 16f, TextAnchor.MiddleCenter, bold: true);
         seconds.StringReference.Arguments = [2.4f];
         seconds.Refresh();
@@ -257,9 +247,7 @@ public sealed class UiShowcaseScene : IDesktopScene
         for (var i = 0; i < icons.Length; i++)
         {
             var rarity = rarities[i % rarities.Length];
-            var slot = Fill($"Slot {i}", grid.Transform, Color.Lerp(Inset, rarity, 0.18f), 14f, Inset);
-            slot.OutlineWidth = 2.5f;
-            slot.OutlineColor = rarity;
+            var slot = Fill($"Slot {i}", grid.Transform, Color.Lerp(Inset, rarity, 0.18f), 14f, Inset).Outlined(2.5f, rarity);
             slot.SceneObject.AddComponent<Button>();
             Icon("Icon", slot.Transform, icons[i]).RectTransform.Stretch(14f, 10f, 14f, 14f);
             if (i % 3 == 0) Plain("Enhance", slot.Transform, $"+{i / 3 + 1}", 14f, TextAnchor.LowerRight, bold: true).RectTransform.Stretch(0f, 0f, 8f, 4f);
@@ -323,8 +311,7 @@ public sealed class UiShowcaseScene : IDesktopScene
         var back = choice.SceneObject.AddComponent<Image>();
         back.Color = Color.FromHex("#0E1330E6");
         back.CornerRadius = 14f;
-        back.OutlineWidth = 1.5f;
-        back.OutlineColor = PanelOutline;
+        back.Outlined(1.5f, PanelOutline);
         var row = choice.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new UiPadding(3f);
         row.Spacing = 3f;
