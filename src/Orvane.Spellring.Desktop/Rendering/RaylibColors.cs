@@ -10,5 +10,5 @@ internal static class RaylibColors
 
     public static Vector3 ToVector3(this PlatformColor c) => new(c.R, c.G, c.B);
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.UI;
+using Orvane.Spellring.Desktop.Rendering;
 using Raylib_cs;
 using Image = Orvane.Platform.UI.Image;
 using PlatformColor = Orvane.Platform.Rendering.Color;
@@ -94,7 +95,7 @@ internal sealed class UiRenderer : IDisposable
                 Left = (int)border.Left, Top = (int)border.Top, Right = (int)border.Right, Bottom = (int)border.Bottom,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(slicedTexture, patch, body, Vector2.Zero, 0f, ToRaylib(color));
+            Raylib.DrawTextureNPatch(slicedTexture, patch, body, Vector2.Zero, 0f, color.ToRaylib());
             return;
         }
         if (image.Sprite is { } aspectSprite && image.PreserveAspect) body = FitAspect(body, aspectSprite.Width / (float)aspectSprite.Height);
@@ -146,10 +147,10 @@ internal sealed class UiRenderer : IDisposable
                 if (label.ShadowColor is { } shadowColor)
                 {
                     var shadow = shadowColor.WithAlpha(shadowColor.A * color.A);
-                    DrawRun(font, run, position + label.ShadowOffset * scale, size, ToRaylib(shadow));
+                    DrawRun(font, run, position + label.ShadowOffset * scale, size, shadow.ToRaylib());
                 }
                 var runColor = run.Color is { } tagged ? (tagged * label.Tint).WithAlpha(tagged.A * label.Tint.A * groupAlpha) : color;
-                DrawRun(font, run, position, size, ToRaylib(runColor));
+                DrawRun(font, run, position, size, runColor.ToRaylib());
             }
 
         if (field is { IsFocused: true }) DrawCaret(field, label, element, lineHeight);
@@ -227,10 +228,6 @@ internal sealed class UiRenderer : IDisposable
     }
 
     private static Vector4 ToVector(PlatformColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
-
-    private static Color ToRaylib(PlatformColor c) => new(
-        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
-        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
     public void Dispose()
     {
