@@ -13,6 +13,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Colour from 0–255 channels.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>One channel as 0–255, clamped and rounded: the way back from <see cref="FromBytes"/>.</summary>
+    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the leading # is optional).</summary>
     public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
     {

@@ -36,7 +36,6 @@ public sealed class ColorJsonConverter : JsonConverter<Color>
 
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)
     {
-        static int Byte(float v) => (int)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
-        writer.WriteStringValue($"#{Byte(value.R):X2}{Byte(value.G):X2}{Byte(value.B):X2}{Byte(value.A):X2}");
+        writer.WriteStringValue($"#{Color.ToByte(value.R):X2}{Color.ToByte(value.G):X2}{Color.ToByte(value.B):X2}{Color.ToByte(value.A):X2}");
     }
 }

@@ -57,8 +57,8 @@ public sealed class SpritePainter
         {
             var alpha = pixels[i + 3];
             // Stored premultiplied while painting; sprites are straight alpha.
-            for (var c = 0; c < 3; c++) bytes[i + c] = ToByte(alpha > 0f ? pixels[i + c] / alpha : 0f);
-            bytes[i + 3] = ToByte(alpha);
+            for (var c = 0; c < 3; c++) bytes[i + c] = Color.ToByte(alpha > 0f ? pixels[i + c] / alpha : 0f);
+            bytes[i + 3] = Color.ToByte(alpha);
         }
         return new Sprite(name, Size, Size, bytes, border);
     }
@@ -91,6 +91,4 @@ public sealed class SpritePainter
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-9f), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
     }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using PlatformColor = Orvane.Platform.Rendering.Color;
 using PlatformMesh = Orvane.Platform.Rendering.Mesh;
 
 namespace Orvane.Spellring.Desktop.Rendering;
@@ -46,16 +47,14 @@ internal sealed unsafe class MeshCache : IDisposable
             mesh.Normals[corner * 3] = n.X;
             mesh.Normals[corner * 3 + 1] = n.Y;
             mesh.Normals[corner * 3 + 2] = -n.Z;
-            mesh.Colors[corner * 4] = ToByte(c.R);
-            mesh.Colors[corner * 4 + 1] = ToByte(c.G);
-            mesh.Colors[corner * 4 + 2] = ToByte(c.B);
-            mesh.Colors[corner * 4 + 3] = ToByte(c.A);
+            mesh.Colors[corner * 4] = PlatformColor.ToByte(c.R);
+            mesh.Colors[corner * 4 + 1] = PlatformColor.ToByte(c.G);
+            mesh.Colors[corner * 4 + 2] = PlatformColor.ToByte(c.B);
+            mesh.Colors[corner * 4 + 3] = PlatformColor.ToByte(c.A);
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
     public void Dispose()
     {
