@@ -30,6 +30,22 @@ public sealed class SpritePainter
     /// <summary>A filled polygon (any winding, self-intersections filled by the even-odd rule).</summary>
     public SpritePainter Polygon(Color color, params Vector2[] points) => Shape(p => Inside(points, p), color);
 
+    /// <summary>
+    /// The corners of a star with its first point straight up, alternating between the outer and inner radius;
+    /// with both radii equal it is a regular polygon of twice as many corners.
+    /// </summary>
+    public static Vector2[] Star(Vector2 center, float outer, float inner, int points)
+    {
+        var corners = new Vector2[points * 2];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = i * MathF.PI / points;
+            var radius = i % 2 == 0 ? outer : inner;
+            corners[i] = center + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius;
+        }
+        return corners;
+    }
+
     /// <summary>A thick line with round ends.</summary>
     public SpritePainter Line(Vector2 from, Vector2 to, float width, Color color) =>
         Shape(p => DistanceToSegment(p, from, to) <= width * 0.5f, color);

@@ -33,7 +33,7 @@ internal static class ShowcaseIcons
         .Circle(P(0.5f, 0.54f), 0.42f, C("#B86E10"))
         .Circle(P(0.5f, 0.5f), 0.42f, C("#FFC93C"))
         .Ring(P(0.5f, 0.5f), 0.31f, 0.05f, C("#E39A1E"))
-        .Polygon(C("#FFF1B0"), StarPoints(P(0.5f, 0.5f), 0.2f, 0.09f))
+        .Polygon(C("#FFF1B0"), SpritePainter.Star(P(0.5f, 0.5f), 0.2f, 0.09f, 5))
         .ToSprite("coin");
 
     private static Sprite PaintGem() => new SpritePainter(Size)
@@ -58,8 +58,8 @@ internal static class ShowcaseIcons
             painter.Line(P(0.5f, 0.5f) - d, P(0.5f, 0.5f) + d, 0.11f, C("#8FDcFF"));
         }
         return painter
-            .Polygon(C("#E6FAFF"), Hexagon(P(0.5f, 0.5f), 0.17f))
-            .Polygon(C("#4FB6F0"), Hexagon(P(0.5f, 0.5f), 0.08f))
+            .Polygon(C("#E6FAFF"), SpritePainter.Star(P(0.5f, 0.5f), 0.17f, 0.17f, 3))
+            .Polygon(C("#4FB6F0"), SpritePainter.Star(P(0.5f, 0.5f), 0.08f, 0.08f, 3))
             .ToSprite("ice");
     }
 
@@ -69,8 +69,8 @@ internal static class ShowcaseIcons
         .ToSprite("thunder");
 
     private static Sprite PaintStar() => new SpritePainter(Size)
-        .Polygon(C("#E39A1E"), StarPoints(P(0.5f, 0.54f), 0.44f, 0.2f))
-        .Polygon(C("#FFD54A"), StarPoints(P(0.5f, 0.5f), 0.42f, 0.19f))
+        .Polygon(C("#E39A1E"), SpritePainter.Star(P(0.5f, 0.54f), 0.44f, 0.2f, 5))
+        .Polygon(C("#FFD54A"), SpritePainter.Star(P(0.5f, 0.5f), 0.42f, 0.19f, 5))
         .ToSprite("star");
 
     private static Sprite PaintMage() => new SpritePainter(Size)
@@ -78,7 +78,7 @@ internal static class ShowcaseIcons
         .Circle(P(0.5f, 0.62f), 0.17f, C("#FFD9B8"))
         .Polygon(C("#7A5CFF"), P(0.5f, 0.08f), P(0.2f, 0.5f), P(0.8f, 0.5f))
         .Polygon(C("#5B3FE0"), P(0.12f, 0.5f), P(0.88f, 0.5f), P(0.82f, 0.56f), P(0.18f, 0.56f))
-        .Polygon(C("#FFD54A"), StarPoints(P(0.47f, 0.33f), 0.07f, 0.03f))
+        .Polygon(C("#FFD54A"), SpritePainter.Star(P(0.47f, 0.33f), 0.07f, 0.03f, 5))
         .ToSprite("mage");
 
     private static Sprite PaintCheck() => new SpritePainter(64)
@@ -91,28 +91,5 @@ internal static class ShowcaseIcons
         var bottom = 0.9f;
         Vector2 F(float x, float y) => P(0.5f + (x - 0.5f) * scale, bottom - (bottom - y) * scale);
         return [F(0.5f, 0.06f), F(0.66f, 0.3f), F(0.8f, 0.5f), F(0.82f, 0.68f), F(0.72f, 0.84f), F(0.5f, 0.92f), F(0.28f, 0.84f), F(0.18f, 0.66f), F(0.24f, 0.46f), F(0.36f, 0.32f), F(0.42f, 0.22f)];
-    }
-
-    private static Vector2[] StarPoints(Vector2 center, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var angle = i * MathF.PI / 5f;
-            var r = i % 2 == 0 ? outer : inner;
-            points[i] = center + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * r;
-        }
-        return points;
-    }
-
-    private static Vector2[] Hexagon(Vector2 center, float radius)
-    {
-        var points = new Vector2[6];
-        for (var i = 0; i < 6; i++)
-        {
-            var angle = i * MathF.PI / 3f;
-            points[i] = center + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius;
-        }
-        return points;
     }
 }

@@ -64,7 +64,7 @@ public static class AbilityIconPainter
                     .FillPolygon(sand, new(0.5f, 0.5f), new(0.66f, 0.74f), new(0.34f, 0.74f));
                 break;
             default:
-                canvas.FillPolygon(light, ElementGlyphs.Star(C, 0.3f, 0.13f, 5));
+                canvas.FillPolygon(light, SpritePainter.Star(C, 0.3f, 0.13f, 5));
                 break;
         }
     }

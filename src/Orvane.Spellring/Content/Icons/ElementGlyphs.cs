@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform.Rendering;
+using Orvane.Platform.UI;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Content.Icons;
@@ -59,20 +60,8 @@ public static class ElementGlyphs
                     center + new Vector2(-r * 0.3f, r), center + new Vector2(r * 0.55f, -r * 0.15f), center + new Vector2(r * 0.05f, -r * 0.15f));
                 break;
             default:
-                canvas.FillPolygon(color, Star(center, r, r * 0.45f, 5));
+                canvas.FillPolygon(color, SpritePainter.Star(center, r, r * 0.45f, 5));
                 break;
         }
-    }
-
-    public static Vector2[] Star(Vector2 center, float outer, float inner, int points)
-    {
-        var result = new Vector2[points * 2];
-        for (var i = 0; i < result.Length; i++)
-        {
-            var angle = MathF.PI * i / points - MathF.PI / 2f;
-            var radius = i % 2 == 0 ? outer : inner;
-            result[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-        return result;
     }
 }

@@ -20,7 +20,7 @@ public static class MagicIconPainter
         switch (elementals.Length)
         {
             case 0:
-                canvas.FillPolygon(Color.FromHex(definition.muzzleColor), ElementGlyphs.Star(center, 0.3f, 0.13f, 5));
+                canvas.FillPolygon(Color.FromHex(definition.muzzleColor), SpritePainter.Star(center, 0.3f, 0.13f, 5));
                 break;
             case 1:
                 ElementGlyphs.Draw(canvas, elementals[0], center, 0.56f);
