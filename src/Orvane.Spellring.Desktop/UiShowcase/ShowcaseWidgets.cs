@@ -146,7 +146,20 @@ internal static class ShowcaseWidgets
         return toggle;
     }
 
-    /// <summary>A tab of a toggle group: a highlighted pill behind the caption while on.</summary>
+    /// <summary>A rounded strip that lays its tabs side by side; the group it returns keeps one of them on.</summary>
+    public static ToggleGroup TabStrip(RectTransform strip, Color color, float gap)
+    {
+        var back = strip.SceneObject.AddComponent<Image>();
+        back.Color = color;
+        back.CornerRadius = 14f;
+        var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new UiPadding(gap);
+        row.Spacing = gap;
+        row.StretchChildren = true;
+        return strip.SceneObject.AddComponent<ToggleGroup>();
+    }
+
+    /// <summary>A tab of a <see cref="TabStrip"/>, as wide as its neighbours: a highlighted pill behind the caption while on.</summary>
     public static Toggle Tab(string name, Transform parent, string entry, ToggleGroup group)
     {
         var background = Fill(name, parent, Color.FromHex("#FFFFFF08"), 12f);
@@ -156,6 +169,7 @@ internal static class ShowcaseWidgets
         toggle.Checkmark = highlight;
         Text("Caption", background.Transform, "Showcase", entry, 18f, TextAnchor.MiddleCenter, bold: true).Target!.RectTransform.Stretch(4f, 0f, 4f, 2f);
         toggle.Group = group;
+        background.SceneObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
         return toggle;
     }
 

@@ -173,20 +173,9 @@ public sealed class UiShowcaseScene : IDesktopScene
         Text("Title", panel.Transform, Table, "Ranking", 22f, bold: true).At(20f, 14f, 360f, 30f);
 
         var tabs = Element("Tabs", panel.Transform).At(20f, 52f, 360f, 42f);
-        var tabsBack = tabs.SceneObject.AddComponent<Image>();
-        tabsBack.Color = Inset;
-        tabsBack.CornerRadius = 14f;
-        var tabRow = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        tabRow.Padding = new UiPadding(4f);
-        tabRow.Spacing = 4f;
-        tabRow.StretchChildren = true;
-        var group = tabs.SceneObject.AddComponent<ToggleGroup>();
+        var group = TabStrip(tabs, Inset, 4f);
         foreach (var entry in new[] { "Daily", "Weekly", "AllTime" })
-        {
-            var tab = Tab(entry, tabs.Transform, entry, group);
-            tab.SceneObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
-            tab.IsOn = entry == "AllTime";
-        }
+            Tab(entry, tabs.Transform, entry, group).IsOn = entry == "AllTime";
 
         var viewport = Fill("Viewport", panel.Transform, Inset.WithAlpha(0.6f), 14f).At(20f, 106f, 360f, 490f);
         viewport.SceneObject.AddComponent<RectMask>();
@@ -308,20 +297,12 @@ public sealed class UiShowcaseScene : IDesktopScene
     private static void LanguageChoice(Transform parent, float x, float y)
     {
         var choice = Element("Language", parent).At(x, y, 240f, 38f);
-        var back = choice.SceneObject.AddComponent<Image>();
-        back.Color = Color.FromHex("#0E1330E6");
-        back.CornerRadius = 14f;
-        back.Outlined(1.5f, PanelOutline);
-        var row = choice.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new UiPadding(3f);
-        row.Spacing = 3f;
-        row.StretchChildren = true;
-        var group = choice.SceneObject.AddComponent<ToggleGroup>();
+        var group = TabStrip(choice, Color.FromHex("#0E1330E6"), 3f);
+        group.GetComponent<Image>()!.Outlined(1.5f, PanelOutline);
         var languages = choice.SceneObject.AddComponent<LanguageToggles>();
         foreach (var language in LocalizationSettings.Current.AvailableLanguages)
         {
             var tab = Tab(language.Code, choice.Transform, "", group);
-            tab.SceneObject.AddComponent<LayoutElement>().FlexibleWidth = 1f;
             var caption = tab.GetComponentInChildren<LocalizedText>()!;
             caption.Enabled = false;
             caption.Target!.Text = language.NativeName;
