@@ -10,15 +10,8 @@ public sealed class Burn : CrowdControl
 {
     public float Interval = 0.25f;
     public float Damage = 5f;
-    private Routine? routine;
 
-    protected override void OnStart() => routine = StartRoutine(BurnRoutine());
-
-    protected override void OnEnd()
-    {
-        StopRoutine(routine);
-        routine = null;
-    }
+    protected override void OnStart() => StartEffectRoutine(BurnRoutine());
 
     private IEnumerator BurnRoutine()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
+using Orvane.Spellring.Core;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
 
@@ -19,6 +20,7 @@ public abstract class CrowdControl : Component
     public float Intensity;
 
     private bool hasEnded;
+    private Routine? effectRoutine;
 
     public Unit? Target { get; private set; }
 
@@ -69,6 +71,10 @@ public abstract class CrowdControl : Component
     }
 
     protected virtual void OnStart() { }
+
+    /// <summary>Runs the effect's own routine; it stops when the effect ends.</summary>
+    protected void StartEffectRoutine(IEnumerator routine) => this.StartRoutine(routine, ref effectRoutine);
+
     protected virtual void OnEnd() { }
 
     protected override void OnFrame()
@@ -92,6 +98,7 @@ public abstract class CrowdControl : Component
     {
         if (hasEnded) return;
         hasEnded = true;
+        this.StopRoutine(ref effectRoutine);
         OnEnd();
     }
 }

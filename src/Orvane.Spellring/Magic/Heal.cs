@@ -9,15 +9,8 @@ public sealed class Heal : CrowdControl
 {
     public float intensityMultiplier = 1f;
     public float interval = 1f;
-    private Routine? routine;
 
-    protected override void OnStart() => routine = StartRoutine(HealRoutine());
-
-    protected override void OnEnd()
-    {
-        StopRoutine(routine);
-        routine = null;
-    }
+    protected override void OnStart() => StartEffectRoutine(HealRoutine());
 
     private IEnumerator HealRoutine()
     {

@@ -13,7 +13,6 @@ public sealed class Poison : CrowdControl
 
     public float Interval = 0.25f;
     public float Damage = 5f;
-    private Routine? routine;
 
     public void AttachTo(Unit target, float damage, float interval)
     {
@@ -22,13 +21,7 @@ public sealed class Poison : CrowdControl
         AttachTo(target, UntilRemoved);
     }
 
-    protected override void OnStart() => routine = StartRoutine(PoisonRoutine());
-
-    protected override void OnEnd()
-    {
-        StopRoutine(routine);
-        routine = null;
-    }
+    protected override void OnStart() => StartEffectRoutine(PoisonRoutine());
 
     private IEnumerator PoisonRoutine()
     {
