@@ -134,13 +134,9 @@ public sealed class UnitHealth : UnitComponent
 
     protected override void OnStarted() => CurrentHp = maxHp;
 
-    protected override void OnEnabled() => recoveryRoutine = StartRoutine(RecoveryRoutine());
+    protected override void OnEnabled() => this.StartRoutine(RecoveryRoutine(), ref recoveryRoutine);
 
-    protected override void OnDisabled()
-    {
-        StopRoutine(recoveryRoutine);
-        recoveryRoutine = null;
-    }
+    protected override void OnDisabled() => this.StopRoutine(ref recoveryRoutine);
 
     protected override void OnDestroyed()
     {
