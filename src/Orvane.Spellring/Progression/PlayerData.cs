@@ -115,12 +115,7 @@ public sealed class PlayerData : Controller<PlayerData>
     public Observable<Character?> CurrentCharacterChangedAsObservable() =>
         CurrentCharacterName.Select(name => Characters?.FindCharacter(name));
 
-    public int GetCurrency(CostType type) => type switch
-    {
-        CostType.Gold => Gold.Value,
-        CostType.Gem => Gem.Value,
-        _ => 0,
-    };
+    public int GetCurrency(CostType type) => CurrencyOf(type)?.Value ?? 0;
 
     public void IncreaseCurrency(Cost cost)
     {
