@@ -66,20 +66,17 @@ public static class NavigationBenchmark
 
         Measurement.WarmUp(Frame, MinimumWarmUpRuns, MinimumWarmUpTime);
         var frameTimes = new double[MeasuredFrames];
+        Measurement.SettleHeap();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            var a0 = GC.GetAllocatedBytesForCurrentThread();
             Frame();
-            var a1 = GC.GetAllocatedBytesForCurrentThread() - a0; if (a1 > 0) Console.WriteLine($"frame {i} allocated {a1}");
             frameTimes[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
 
-        Console.WriteLine(
-            $"navigation path_us_p50={Median(pathTimes):F1} nearest_us_p50={Median(nearestTimes):F2} " +
-            $"agents30_frame_us_p50={Median(frameTimes):F1} alloc_bytes_per_frame={allocatedPerFrame}");
+        Console.WriteLine(Measurement.Invariant($"navigation path_us_p50={Median(pathTimes):F1} nearest_us_p50={Median(nearestTimes):F2} agents30_frame_us_p50={Median(frameTimes):F1} alloc_bytes_per_frame={allocatedPerFrame}"));
         return 0;
     }
 

@@ -23,12 +23,6 @@ public sealed class NavMeshObstacle : Component
         var local = Shape == NavMeshObstacleShape.Box
             ? NavMeshShapes.Rectangle(new Vector2(Center.X, Center.Z), new Vector2(Size.X, Size.Z), 0f)
             : NavMeshShapes.Circle(new Vector2(Center.X, Center.Z), NavMeshShapes.CircumscribedRadius(Radius, CircleSegments), CircleSegments);
-        var world = new Vector2[local.Length];
-        for (var i = 0; i < local.Length; i++)
-        {
-            var p = Transform.TransformPoint(new Vector3(local[i].X, Center.Y, local[i].Y));
-            world[i] = new Vector2(p.X, p.Z);
-        }
-        return world;
+        return NavMeshShapes.ToWorld(Transform, local, Center.Y);
     }
 }

@@ -31,10 +31,6 @@ public sealed class NavMeshPath
         Status = NavMeshPathStatus.Invalid;
     }
 
-    internal void Set(int index, Vector3 corner) => corners[index] = corner;
-
-    internal void Truncate(int count) => CornerCount = Math.Min(count, CornerCount);
-
     internal void Add(Vector3 corner)
     {
         if (CornerCount == corners.Length) Array.Resize(ref corners, corners.Length * 2);

@@ -37,6 +37,18 @@ public static class NavMeshShapes
     /// <summary>The corner radius of a polygon of <paramref name="segments"/> sides that encloses a circle of <paramref name="radius"/>.</summary>
     public static float CircumscribedRadius(float radius, int segments) => radius / MathF.Cos(MathF.PI / segments);
 
+    /// <summary>An outline given in a transform's local XZ plane (at <paramref name="localHeight"/>), placed in world XZ.</summary>
+    internal static Vector2[] ToWorld(Transform transform, Vector2[] outline, float localHeight = 0f)
+    {
+        var world = new Vector2[outline.Length];
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var p = transform.TransformPoint(new Vector3(outline[i].X, localHeight, outline[i].Y));
+            world[i] = new Vector2(p.X, p.Z);
+        }
+        return world;
+    }
+
     public static Vector2[] Polygon(IEnumerable<Vector2> points)
     {
         ArgumentNullException.ThrowIfNull(points);

@@ -57,9 +57,9 @@ public sealed class NavMeshSurface : Component
     public NavMeshData Build()
     {
         var toWorld = new List<IReadOnlyList<Vector2>>(walkable.Count);
-        foreach (var outline in walkable) toWorld.Add(ToWorld(outline));
+        foreach (var outline in walkable) toWorld.Add(NavMeshShapes.ToWorld(Transform, outline));
         var blocked = new List<IReadOnlyList<Vector2>>(obstacles.Count);
-        foreach (var outline in obstacles) blocked.Add(ToWorld(outline));
+        foreach (var outline in obstacles) blocked.Add(NavMeshShapes.ToWorld(Transform, outline));
         if (SceneObject.Scene is { } scene)
             foreach (var root in scene.RootObjects)
                 foreach (var obstacle in root.GetComponentsInChildren<NavMeshObstacle>())
@@ -98,16 +98,5 @@ public sealed class NavMeshSurface : Component
         shapes.Add(outline);
         shapesChanged = true;
         return this;
-    }
-
-    private Vector2[] ToWorld(Vector2[] outline)
-    {
-        var world = new Vector2[outline.Length];
-        for (var i = 0; i < outline.Length; i++)
-        {
-            var p = Transform.TransformPoint(new Vector3(outline[i].X, 0f, outline[i].Y));
-            world[i] = new Vector2(p.X, p.Z);
-        }
-        return world;
     }
 }

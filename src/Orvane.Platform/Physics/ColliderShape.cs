@@ -16,8 +16,6 @@ internal sealed class ColliderShape(Collider owner) : RigidBodyShape
     public Vector3 Offset;
     public Quaternion Rotation = Quaternion.Identity;
 
-    public ColliderShapeKind Kind => Dimensions.Kind;
-
     /// <summary>Takes the collider's dimensions, its frame placed at <paramref name="framePosition"/>/<paramref name="frameRotation"/> in body space; false when nothing changed.</summary>
     public bool Assign(in ShapeDimensions dims, Vector3 framePosition, Quaternion frameRotation)
     {
