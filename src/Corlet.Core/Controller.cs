@@ -17,11 +17,7 @@ public abstract class Controller<T> : Component where T : Controller<T>, new()
     {
         get
         {
-            if (!IsAlive(instance))
-            {
-                instance = null;
-                instance = FindActive();
-            }
+            if (!IsAlive(instance)) instance = FindActive();
             return instance;
         }
     }

@@ -14,8 +14,6 @@ public static class ManagerAssets
 
     public static void Register<T>(T asset) where T : Manager<T> => Register<T>(() => [asset]);
 
-    public static bool IsRegistered<T>() => sources.ContainsKey(typeof(T));
-
     internal static IEnumerable<T> LoadAll<T>() where T : Manager<T> =>
         sources.TryGetValue(typeof(T), out var source) ? source().OfType<T>() : [];
 }
