@@ -3,6 +3,7 @@ using Orvane.Spellring.Desktop;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Showcase;
+using static Orvane.Spellring.Bench.Measurement;
 
 namespace Orvane.Spellring.Bench;
 
@@ -64,7 +65,7 @@ public static class FrameTimeRunner
         Console.WriteLine(Row("frame", frame));
         Console.WriteLine(Row("step", step));
         Console.WriteLine(Row("world", world));
-        Console.WriteLine($"frames fps={fps:F1} frame_p50_ms={Percentile(frame, 50):F2} frame_p95_ms={Percentile(frame, 95):F2} frame_p99_ms={Percentile(frame, 99):F2} alloc_bytes_per_frame={allocated:F0}");
+        Console.WriteLine($"frames fps={fps:F1} frame_p50_ms={Percentile(frame, 0.50):F2} frame_p95_ms={Percentile(frame, 0.95):F2} frame_p99_ms={Percentile(frame, 0.99):F2} alloc_bytes_per_frame={allocated:F0}");
         return 0;
     }
 
@@ -75,9 +76,6 @@ public static class FrameTimeRunner
         return values;
     }
 
-    private static double Percentile(double[] sorted, int percent) =>
-        sorted[Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
-
     private static string Row(string name, double[] sorted) =>
-        $"  {name,-6} ms  p50 {Percentile(sorted, 50),7:F2}  p90 {Percentile(sorted, 90),7:F2}  p99 {Percentile(sorted, 99),7:F2}  max {sorted[^1],7:F2}";
+        $"  {name,-6} ms  p50 {Percentile(sorted, 0.50),7:F2}  p90 {Percentile(sorted, 0.90),7:F2}  p99 {Percentile(sorted, 0.99),7:F2}  max {sorted[^1],7:F2}";
 }

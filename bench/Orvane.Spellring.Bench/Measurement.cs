@@ -31,12 +31,17 @@ public static class Measurement
         GC.Collect();
     }
 
-    /// <summary>The percentile (0 to 1) of sorted stopwatch tick counts, in seconds.</summary>
-    public static double PercentileSeconds(long[] sortedTicks, double percentile)
-    {
-        var index = (int)Math.Min(sortedTicks.Length - 1, Math.Ceiling(percentile * sortedTicks.Length) - 1);
-        return (double)sortedTicks[Math.Max(0, index)] / Stopwatch.Frequency;
-    }
+    /// <summary>The nearest-rank percentile (0 to 1) of sorted values.</summary>
+    public static T Percentile<T>(T[] sorted, double percentile) =>
+        sorted[Math.Clamp((int)Math.Ceiling(percentile * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    /// <summary>The percentile (0 to 1) of sorted stopwatch tick counts, in milliseconds.</summary>
+    public static double PercentileMilliseconds(long[] sortedTicks, double percentile) => PercentileSeconds(sortedTicks, percentile) * 1000.0;
+
+    /// <summary>The percentile (0 to 1) of sorted stopwatch tick counts, in microseconds.</summary>
+    public static double PercentileMicroseconds(long[] sortedTicks, double percentile) => PercentileSeconds(sortedTicks, percentile) * 1_000_000.0;
+
+    private static double PercentileSeconds(long[] sortedTicks, double percentile) => (double)Percentile(sortedTicks, percentile) / Stopwatch.Frequency;
 
     /// <summary>Formats with the invariant culture, so result lines parse the same everywhere.</summary>
     public static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -10,9 +10,6 @@ public static class Application
     /// <summary>The entry assembly's version ("1.2.3"), without build metadata; "0.0.0" when it has none.</summary>
     public static string Version => EntryVersion.Value;
 
-    /// <summary>The entry assembly's name, e.g. "Orvane.Spellring.Desktop".</summary>
-    public static string ProductName => Assembly.GetEntryAssembly()?.GetName().Name ?? "Spellring";
-
     /// <summary>Asks the host to close after the current frame (the quit popup's confirm does this).</summary>
     public static void Quit() => Engine.Current.IsQuitRequested = true;
 

@@ -52,11 +52,9 @@ public sealed class EngineCommand : IBenchCommand
 
         Console.WriteLine($"engine: {components} components, {routines} routines, {frames} frames after {warmUpFrames} warm-up frames");
         Console.WriteLine(Invariant($"routine resumes per frame={routineStepsPerFrame:0.0}"));
-        Console.WriteLine(Invariant($"frame ms p50={Milliseconds(frameTicks, 0.50):0.000} p95={Milliseconds(frameTicks, 0.95):0.000} p99={Milliseconds(frameTicks, 0.99):0.000} max={Milliseconds(frameTicks, 1.0):0.000}"));
+        Console.WriteLine(Invariant($"frame ms p50={PercentileMilliseconds(frameTicks, 0.50):0.000} p95={PercentileMilliseconds(frameTicks, 0.95):0.000} p99={PercentileMilliseconds(frameTicks, 0.99):0.000} max={PercentileMilliseconds(frameTicks, 1.0):0.000}"));
         Console.WriteLine(Invariant($"baseline ns_per_virtual_call={baseline:0.00} ratio={nsPerComponentFrame / baseline:0.0}"));
         Console.WriteLine(Invariant($"engine ns_per_component_frame={nsPerComponentFrame:0.00} alloc_bytes_per_frame={allocPerFrame:0.##}"));
         return 0;
     }
-
-    private static double Milliseconds(long[] sortedTicks, double percentile) => PercentileSeconds(sortedTicks, percentile) * 1000.0;
 }

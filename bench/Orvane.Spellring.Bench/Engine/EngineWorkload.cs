@@ -10,25 +10,22 @@ namespace Orvane.Spellring.Bench.Engine;
 /// </summary>
 public sealed class EngineWorkload : IDisposable
 {
+    private readonly TestHost host;
+
     public EngineWorkload(int components, int routines)
     {
         if (routines > 0 && components == 0) throw new ArgumentException("Routines need components to run on.");
         Log.ConsoleEnabled = false;
-        Host = new TestHost(seed: 1);
+        host = new TestHost(seed: 1);
         var spinners = new BenchSpinner[components];
-        for (var i = 0; i < components; i++) spinners[i] = Host.CreateObject($"Spinner {i}").AddComponent<BenchSpinner>();
+        for (var i = 0; i < components; i++) spinners[i] = host.CreateObject($"Spinner {i}").AddComponent<BenchSpinner>();
         for (var i = 0; i < routines; i++)
             spinners[i % components].StartRoutine(i % 2 == 0 ? EveryFrame() : Timed(Wait.Seconds(0.05f)));
-        Components = components;
-        Routines = routines;
     }
 
-    public TestHost Host { get; }
-    public int Components { get; }
-    public int Routines { get; }
     public long RoutineSteps { get; private set; }
 
-    public void Step() => Host.Step();
+    public void Step() => host.Step();
 
     private IEnumerator EveryFrame()
     {
@@ -48,5 +45,5 @@ public sealed class EngineWorkload : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => host.Dispose();
 }

@@ -11,8 +11,7 @@ public static class VirtualCallBaseline
         var items = new Ticker[objects];
         for (var i = 0; i < objects; i++) items[i] = i % 2 == 0 ? new Ticker() : new OtherTicker();
         const int rounds = 300;
-        var warmUpStarted = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(warmUpStarted) < TimeSpan.FromSeconds(0.5)) Run(items, 1);
+        Measurement.WarmUp(() => Run(items, 1), minimumRuns: 1, TimeSpan.FromSeconds(0.5));
         var started = Stopwatch.GetTimestamp();
         Run(items, rounds);
         return Stopwatch.GetElapsedTime(started).TotalNanoseconds / ((double)rounds * objects);

@@ -48,10 +48,8 @@ public sealed class PhysicsCommand : IBenchCommand
 
         Array.Sort(stepTicks);
         Console.WriteLine($"physics: {workload.World.ColliderCount} colliders, {workload.World.BodyCount} bodies, {steps} steps after {warmUpSteps} warm-up steps");
-        Console.WriteLine(Invariant($"step us p50={Microseconds(stepTicks, 0.50):0.0} p95={Microseconds(stepTicks, 0.95):0.0} p99={Microseconds(stepTicks, 0.99):0.0} max={Microseconds(stepTicks, 1.0):0.0}"));
-        Console.WriteLine(Invariant($"physics step_us_p50={Microseconds(stepTicks, 0.50):0.0} step_us_p99={Microseconds(stepTicks, 0.99):0.0} alloc_bytes_per_step={(double)allocated / steps:0.##} contacts_per_step={(double)contacts / steps:0.#}"));
+        Console.WriteLine(Invariant($"step us p50={PercentileMicroseconds(stepTicks, 0.50):0.0} p95={PercentileMicroseconds(stepTicks, 0.95):0.0} p99={PercentileMicroseconds(stepTicks, 0.99):0.0} max={PercentileMicroseconds(stepTicks, 1.0):0.0}"));
+        Console.WriteLine(Invariant($"physics step_us_p50={PercentileMicroseconds(stepTicks, 0.50):0.0} step_us_p99={PercentileMicroseconds(stepTicks, 0.99):0.0} alloc_bytes_per_step={(double)allocated / steps:0.##} contacts_per_step={(double)contacts / steps:0.#}"));
         return 0;
     }
-
-    private static double Microseconds(long[] sortedTicks, double percentile) => PercentileSeconds(sortedTicks, percentile) * 1_000_000.0;
 }

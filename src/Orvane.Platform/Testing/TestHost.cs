@@ -16,7 +16,7 @@ public sealed class TestHost : IDisposable
     public TestHost(int seed = 1, float frameTime = 1f / 60f, bool loadEmptyScene = true, IKeyValueStore? store = null)
     {
         FrameTime = frameTime;
-        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true, Store = store ?? new MemoryKeyValueStore() });
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true, Store = store });
         Engine.Clock.Source = () => Now;
         Engine.Input.Device = Input;
         // Test code outside frames awaits like game code: continuations come back in a frame, on this thread.

@@ -11,7 +11,6 @@ public static class Time
     public static float FixedDeltaTime => T.FixedDeltaTime;
     /// <summary>Scaled seconds since start-up (the step's time inside a physics step).</summary>
     public static float TimeSinceStart => (float)(T.InPhysicsStep ? T.FixedTime : T.Time);
-    public static float FixedTime => (float)T.FixedTime;
     public static float UnscaledTime => (float)T.UnscaledTime;
     public static float RealtimeSinceStartup => (float)T.RealtimeSinceStartup;
     public static long FrameCount => T.FrameCount;
