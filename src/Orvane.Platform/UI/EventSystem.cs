@@ -35,9 +35,6 @@ public sealed class EventSystem
     /// <summary>A text field is taking keys: game shortcuts (Esc as back, letters) should leave them to it.</summary>
     public bool IsEditingText => SelectedObject is { } selected && FindOn<ITextInputHandler>(selected) is { IsEditing: true };
 
-    /// <summary>Whether the pointer is over a UI element that blocks it (game input should then ignore the pointer).</summary>
-    public bool IsPointerOverUi => HoveredObject is not null;
-
     public void SetSelected(SceneObject? selected)
     {
         if (SelectedObject == selected) return;
