@@ -62,7 +62,13 @@ public sealed class CameraShake
         if (handle is Shake shake) shakes.Remove(shake);
     }
 
-    private void RemoveExpired() => shakes.RemoveAll(s => Now(s.TimeMode) - s.Start >= s.Duration);
+    // A loop, not RemoveAll: its predicate would need this engine's clock and so be a new delegate on every
+    // frame the world renderer reads the offset.
+    private void RemoveExpired()
+    {
+        for (var i = shakes.Count - 1; i >= 0; i--)
+            if (Now(shakes[i].TimeMode) - shakes[i].Start >= shakes[i].Duration) shakes.RemoveAt(i);
+    }
 
     private double Now(FeedbackTimeMode mode) => mode == FeedbackTimeMode.Unscaled ? engine.Time.UnscaledTime : engine.Time.Time;
 

@@ -17,7 +17,6 @@ public sealed class ScreenFlash : Component
     private float lastStart = float.NegativeInfinity;
 
     public int Channel { get; set; }
-    public bool IsFlashing => flash is not null;
 
     public Image Image => GetComponent<Image>() ?? SceneObject.AddComponent<Image>();
 

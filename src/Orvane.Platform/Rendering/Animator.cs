@@ -19,8 +19,6 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
     public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>Reads and clears a trigger: true once per <see cref="SetTrigger"/>.</summary>
     public bool ConsumeTrigger(string name) => triggers.Remove(name);

@@ -35,9 +35,6 @@ public sealed class EventSystem
     /// <summary>A text field is taking keys: game shortcuts (Esc as back, letters) should leave them to it.</summary>
     public bool IsEditingText => SelectedObject is { } selected && FindOn<ITextInputHandler>(selected) is { IsEditing: true };
 
-    /// <summary>Whether the pointer is over a UI element that blocks it (game input should then ignore the pointer).</summary>
-    public bool IsPointerOverUi => HoveredObject is not null;
-
     public void SetSelected(SceneObject? selected)
     {
         if (SelectedObject == selected) return;
@@ -272,14 +269,13 @@ public sealed class EventSystem
 
     private static T? FindOn<T>(SceneObject obj) where T : class
     {
-        // Indexing, not foreach: the list is exposed as an interface, whose enumerator would be boxed every frame.
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
+        foreach (var component in obj.Components)
+            if (component is T handler && component.IsActiveAndEnabled) return handler;
         return null;
     }
 
-    /// <summary>Calls every live handler of type T on the object. Static callbacks and an index loop keep a drag frame free of allocations.</summary>
+    /// <summary>Calls every live handler of type T on the object. Static callbacks keep a drag frame free of allocations; the index loop
+    /// stops at the components there were at the start, so a handler that adds one does not break the walk.</summary>
     private static void Send<T>(SceneObject target, PointerEvent pointer, Action<T, PointerEvent> call) where T : class
     {
         var components = target.Components;

@@ -10,7 +10,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>0 fits as many columns as the width allows.</summary>
     public int Columns { get; set; }
 
-    public int ColumnCount(RectTransform self, int childCount)
+    public int ColumnCount(RectTransform self)
     {
         if (Columns > 0) return Columns;
         var inner = self.Rect.Width - Padding.Horizontal;
@@ -20,7 +20,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public override Vector2 ContentSize(RectTransform self)
     {
         var count = LayoutChildren(self).Count;
-        var columns = Math.Min(ColumnCount(self, count), Math.Max(1, count));
+        var columns = Math.Min(ColumnCount(self), Math.Max(1, count));
         var rows = count == 0 ? 0 : (count + columns - 1) / columns;
         return new Vector2(
             Padding.Horizontal + columns * CellSize.X + Math.Max(0, columns - 1) * Spacing.X,
@@ -31,7 +31,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var children = LayoutChildren(self);
         if (children.Count == 0) return;
-        var columns = ColumnCount(self, children.Count);
+        var columns = ColumnCount(self);
         var usedColumns = Math.Min(columns, children.Count);
         var rows = (children.Count + columns - 1) / columns;
         var blockWidth = usedColumns * CellSize.X + (usedColumns - 1) * Spacing.X;

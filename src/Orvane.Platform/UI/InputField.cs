@@ -70,10 +70,8 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
     public string Text
     {
         get => text;
-        set => SetText(value ?? "", notify: true);
+        set => SetText(value ?? "");
     }
-
-    public void SetTextWithoutNotify(string value) => SetText(value ?? "", notify: false);
 
     public void Focus()
     {
@@ -196,7 +194,7 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
     {
         var start = SelectionStart;
         var newText = text[..start] + replacement + text[SelectionEnd..];
-        SetText(newText, notify: true);
+        SetText(newText);
         MoveCaret(start + replacement.Length, extend: false);
     }
 
@@ -214,7 +212,7 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
         };
     }
 
-    private void SetText(string value, bool notify)
+    private void SetText(string value)
     {
         if (MaxLength > 0 && value.Length > MaxLength) value = value[..MaxLength];
         if (value == text) return;
@@ -223,7 +221,7 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
         anchor = Math.Min(anchor, text.Length);
         ShowText();
         KeepCaretVisible();
-        if (notify) valueChanged.OnNext(text);
+        valueChanged.OnNext(text);
     }
 
     private void KeepCaretVisible()

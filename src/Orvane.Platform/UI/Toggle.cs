@@ -16,7 +16,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     public bool IsOn
     {
         get => isOn;
-        set => Set(value, notify: true);
+        set => Set(value);
     }
 
     /// <summary>Shown while on, hidden while off.</summary>
@@ -43,8 +43,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
-
     public void OnPointerClick(PointerEvent pointer) => Flip();
     public void OnSubmit() => Flip();
 
@@ -56,13 +54,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         IsOn = !isOn;
     }
 
-    private void Set(bool value, bool notify)
+    private void Set(bool value)
     {
         if (isOn == value) return;
         isOn = value;
         ShowCheckmark();
         if (value) group?.OnToggleTurnedOn(this);
-        if (notify) valueChanged.OnNext(value);
+        valueChanged.OnNext(value);
     }
 
     private void ShowCheckmark()

@@ -9,13 +9,6 @@ public sealed class ToggleGroup : Component
     public bool AllowSwitchOff { get; set; }
 
     public IReadOnlyList<Toggle> Toggles => toggles;
-    public bool AnyTogglesOn => toggles.Any(t => t.IsOn);
-    public IEnumerable<Toggle> ActiveToggles => toggles.Where(t => t.IsOn);
-
-    public void SetAllTogglesOff()
-    {
-        foreach (var toggle in toggles.ToArray()) toggle.IsOn = false;
-    }
 
     internal void Add(Toggle toggle)
     {
