@@ -13,7 +13,14 @@ public sealed class CameraShake
     private readonly List<Shake> shakes = new();
     private readonly Engine engine;
 
-    private CameraShake(Engine engine) => this.engine = engine;
+    // Made once: the renderer asks for the offset every frame, and a lambda capturing this would be a new delegate each time.
+    private readonly Predicate<Shake> isExpired;
+
+    private CameraShake(Engine engine)
+    {
+        this.engine = engine;
+        isExpired = s => Now(s.TimeMode) - s.Start >= s.Duration;
+    }
 
     public static CameraShake For(Engine engine) => Shakes.GetValue(engine, e => new CameraShake(e));
 
@@ -62,7 +69,7 @@ public sealed class CameraShake
         if (handle is Shake shake) shakes.Remove(shake);
     }
 
-    private void RemoveExpired() => shakes.RemoveAll(s => Now(s.TimeMode) - s.Start >= s.Duration);
+    private void RemoveExpired() => shakes.RemoveAll(isExpired);
 
     private double Now(FeedbackTimeMode mode) => mode == FeedbackTimeMode.Unscaled ? engine.Time.UnscaledTime : engine.Time.Time;
 
