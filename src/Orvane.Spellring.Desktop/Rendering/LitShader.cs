@@ -30,7 +30,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 hazeColor;
         uniform float hazeDistance;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -44,7 +43,6 @@ internal sealed class LitShader : IDisposable
             vec3 color = mix(lit, base.rgb, unlit) + emission;
             float haze = clamp(length(viewPosition - position) / hazeDistance, 0.0, 1.0);
             fragColor = vec4(mix(color, hazeColor, haze * haze * 0.6), base.a);
-            fragNormal = n;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -52,7 +50,6 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragNormal;
         out vec4 finalColor;
         void main()
         {

@@ -12,8 +12,6 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private readonly Dictionary<PlatformMesh, (Mesh Gpu, int Version)> meshes = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => meshes.Count;
-
     public Mesh Get(PlatformMesh mesh)
     {
         if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;

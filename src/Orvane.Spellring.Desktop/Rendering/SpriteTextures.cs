@@ -63,8 +63,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             {
                 var x = (px + 0.5f) / Size * 2 - 1;
                 var y = 1 - (py + 0.5f) / Size * 2;
-                var a = Math.Clamp(alpha(x, y), 0f, 1f);
-                pixels[py * Size + px] = new Color((byte)255, (byte)255, (byte)255, (byte)(a * 255));
+                pixels[py * Size + px] = new Color((byte)255, (byte)255, (byte)255, Orvane.Platform.Rendering.Color.ToByte(alpha(x, y)));
             }
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

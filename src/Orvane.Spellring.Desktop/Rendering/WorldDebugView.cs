@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.Navigation;
 using Orvane.Platform.Physics;
 using Raylib_cs;
+using PlatformColor = Orvane.Platform.Rendering.Color;
 
 namespace Orvane.Spellring.Desktop.Rendering;
 
@@ -56,7 +57,7 @@ public sealed class WorldDebugView
             // Animated ragdoll bones are out of play; physics leaves their poses stale until they fall.
             if (shape.Collider.AttachedRigidbody is { IsKinematic: true, DetectCollisions: false }) continue;
             var c = shape.Color;
-            var color = new Raylib_cs.Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(Math.Clamp(c.W, 0.4f, 1f) * 255));
+            var color = new Raylib_cs.Color(PlatformColor.ToByte(c.X), PlatformColor.ToByte(c.Y), PlatformColor.ToByte(c.Z), PlatformColor.ToByte(Math.Clamp(c.W, 0.4f, 1f)));
             switch (shape.Kind)
             {
                 case ColliderShapeKind.Box: Box(shape.Pose, shape.HalfExtents, color); break;

@@ -18,6 +18,7 @@ internal sealed class ShowcaseMage : Component
 
     private Random random = null!;
     private NavMeshAgent agent = null!;
+    private Animator animator = null!;
     private float castTimer;
     private float pause;
     private float pendingCast = -1f;
@@ -42,6 +43,7 @@ internal sealed class ShowcaseMage : Component
         random = new Random(Seed);
         castTimer = FirstCast;
         agent = GetComponent<NavMeshAgent>()!;
+        animator = Model.SceneObject.GetComponent<Animator>()!;
         agent.Speed = MoveSpeed;
         agent.AngularSpeed = TurnDegreesPerSecond;
         agent.SetDestination(PickDestination());
@@ -51,9 +53,8 @@ internal sealed class ShowcaseMage : Component
     {
         if (IsDown) return;
         var dt = Time.DeltaTime;
-        var animator = Model.SceneObject.GetComponent<Animator>()!;
         castTimer -= dt;
-        if (castTimer <= 0f) BeginCast(animator);
+        if (castTimer <= 0f) BeginCast();
         if (pendingCast >= 0f)
         {
             pendingCast -= dt;
@@ -76,11 +77,11 @@ internal sealed class ShowcaseMage : Component
         if (IsDown) return;
         IsDown = true;
         agent.Enabled = false;
-        Model.SceneObject.GetComponent<Animator>()!.Enabled = false;
+        animator.Enabled = false;
         Fell?.Invoke(this, hitDirection);
     }
 
-    private void BeginCast(Animator animator)
+    private void BeginCast()
     {
         castTarget = FirstVictim ?? PickTarget();
         castTimer = 0.9f + (float)random.NextDouble() * 0.7f;

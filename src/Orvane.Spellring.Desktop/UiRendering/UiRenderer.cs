@@ -30,9 +30,13 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(UiSystem ui)
     {
         ui.UpdateLayout();
-        foreach (var canvas in ui.Canvases)
-            foreach (var element in canvas.Elements)
-                DrawElement(element, ui.Screen.DpiScale);
+        // Indexed, not foreach: both lists are read-only interfaces, whose enumerators would be boxed every frame.
+        var canvases = ui.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var elements = canvases[c].Elements;
+            for (var e = 0; e < elements.Count; e++) DrawElement(elements[e], ui.Screen.DpiScale);
+        }
         SetClip(null);
         // Hand the last batch of glyphs to the GPU now, so a screenshot taken right after the overlays has them.
         Rlgl.DrawRenderBatchActive();
