@@ -36,8 +36,8 @@ public sealed class ContentValidationTests : IDisposable
     [Theory]
     [InlineData("characters/characters.json", "\"ability\": \"RecoveryUp\"", "\"ability\": \"Regrowth\"", "content/characters/characters.json: $[1].abilities[1].ability: there is no Ability named 'Regrowth'")]
     [InlineData("characters/characters.json", "\"robe\": \"#3B6FD6\"", "\"robe\": \"blue\"", "$[0].look.robe: 'blue' is not a colour")]
-    [InlineData("magics/magics.json", "\"slot\": \"ift\"", "\"slot\": \"ifft\"", "$[19].slot: 'ifft' is not a magic slot")]
-    [InlineData("magics/magics.json", "\"slot\": \"ftt\"", "\"slot\": \"ftf\"", "$[18].slot: the slot 'ftf' is already held by the magic 'BouncingFlare'")]
+    [InlineData("magics/special.json", "\"slot\": \"ift\"", "\"slot\": \"ifft\"", "$[9].slot: 'ifft' is not a magic slot")]
+    [InlineData("magics/special.json", "\"slot\": \"ift\"", "\"slot\": \"ftf\"", "$[9].slot: the slot 'ftf' is already held by the magic 'BouncingFlare'")]
     [InlineData("abilities/abilities.json", "\"elemental\": \"Thunder\"", "\"elemental\": \"None\"", "content/abilities/abilities.json: $[2].elemental: an elemental skill needs an elemental")]
     public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
     {
