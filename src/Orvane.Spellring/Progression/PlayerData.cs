@@ -57,10 +57,14 @@ public sealed class PlayerData : Controller<PlayerData>
         base.OnCreated();
         if (!IsInstance) return;
 
-        var defaultCharacter = Characters?.DefaultCharacter?.Name ?? string.Empty;
+        // Loading writes only what has to change (first-run defaults, fallbacks, repairs), all in one commit:
+        // killed at any moment, the store holds either the whole start or none of it.
+        using var batch = Engine.Current.Store.BeginBatch();
+        var defaultCharacter = Characters?.DefaultCharacter;
         var firstMap = Maps?.GetMapData(0);
+        var defaultName = NicknameManager.Instance?.GetDefaultPlayerName() ?? string.Empty;
 
-        PlayerName.LoadOrDefault(NicknameManager.Instance?.GetDefaultPlayerName() ?? string.Empty);
+        PlayerName.LoadOrDefault(defaultName);
         PlayerLevel.LoadOrDefault(0);
         PlayerExp.LoadOrDefault(0);
         LoginDay.LoadOrDefault(0);
@@ -68,8 +72,8 @@ public sealed class PlayerData : Controller<PlayerData>
         IsTutorialComplate.LoadOrDefault(false);
         Gold.LoadOrDefault(100);
         Gem.LoadOrDefault(0);
-        CurrentCharacterName.LoadOrDefault(defaultCharacter);
-        PurchasedCharacters.LoadOrDefault([defaultCharacter]);
+        CurrentCharacterName.LoadOrDefault(defaultCharacter?.Name ?? string.Empty);
+        PurchasedCharacters.LoadOrDefault(defaultCharacter is null ? null : [defaultCharacter.Name]);
         GlobalVolume.LoadOrDefault(1f);
         CurrentMapIndex.LoadOrDefault(0);
         LastMapIndex.LoadOrDefault(0);
@@ -87,6 +91,7 @@ public sealed class PlayerData : Controller<PlayerData>
         InitializeInventory();
         NormalKey.LoadOrDefault(0);
         SpecialKey.LoadOrDefault(0);
+        ProfileRepair.Run(this, defaultName, defaultCharacter, Maps, ItemManager.Instance);
     }
 
     /// <summary>On a first run three new default items become the inventory and are equipped; later the stored ones win.</summary>
