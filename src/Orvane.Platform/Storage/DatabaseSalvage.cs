@@ -29,6 +29,7 @@ internal static class DatabaseSalvage
             File.Copy(damagedPath, copy);
             if (File.Exists(damagedPath + "-wal")) File.Copy(damagedPath + "-wal", copy + "-wal");
             if (!HasMagic(copy)) RepairHeader(copy, File.Exists(copy + "-wal"));
+            ForgetStoredPageCount(copy);
             try
             {
                 using var damaged = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
@@ -179,33 +180,73 @@ internal static class DatabaseSalvage
         return columns;
     }
 
-    /// <summary>Every row that can be read, by rowid: a forward scan stops at the first bad page, so one runs backwards too.</summary>
+    /// <summary>
+    /// Every row that can be read, by rowid. A scan stops at the first bad page, so after it the walk seeks past the
+    /// damage (ever further while seeks fail) and scans on from the next row it finds, and back from there as well.
+    /// </summary>
     private static List<object?[]> ReadRows(SqliteConnection connection, string select)
     {
         var rows = new SortedDictionary<long, object?[]>();
-        Scan(connection, select, rows);
-        Scan(connection, select + " ORDER BY rowid DESC", rows);
+        // The tables here number their rows from 1.
+        var after = Scan(connection, $"{select} WHERE rowid > $from ORDER BY rowid", long.MinValue, rows) ?? 0;
+        Scan(connection, $"{select} WHERE rowid > $from ORDER BY rowid DESC", long.MinValue, rows);
+        long step = 1;
+        for (var failures = 0; failures < 64;)
+        {
+            long? next;
+            try
+            {
+                next = FirstRowidAfter(connection, select, after);
+            }
+            catch (SqliteException)
+            {
+                after = step > long.MaxValue - after ? long.MaxValue : after + step;
+                step = step > long.MaxValue / 2 ? long.MaxValue : step * 2;
+                failures++;
+                continue;
+            }
+            if (next is not { } found) break;
+            Scan(connection, $"{select} WHERE rowid < $from ORDER BY rowid DESC", found, rows);
+            var last = Scan(connection, $"{select} WHERE rowid >= $from ORDER BY rowid", found, rows) ?? found;
+            after = Math.Max(last, found);
+            step = 1;
+            failures = 0;
+        }
         return rows.Values.ToList();
     }
 
-    private static void Scan(SqliteConnection connection, string select, SortedDictionary<long, object?[]> rows)
+    private static long? FirstRowidAfter(SqliteConnection connection, string select, long after)
     {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT rowid FROM ({select} WHERE rowid > $from ORDER BY rowid LIMIT 1)";
+        command.Parameters.AddWithValue("$from", after);
+        return command.ExecuteScalar() is long rowid ? rowid : null;
+    }
+
+    /// <summary>Reads rows until the end or the first failure; returns the last rowid read, if any.</summary>
+    private static long? Scan(SqliteConnection connection, string select, long from, SortedDictionary<long, object?[]> rows)
+    {
+        long? last = null;
         try
         {
             using var command = connection.CreateCommand();
             command.CommandText = select;
+            command.Parameters.AddWithValue("$from", from);
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
                 var row = new object?[reader.FieldCount];
                 for (var i = 0; i < row.Length; i++) row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
-                if (row[0] is long rowid) rows.TryAdd(rowid, row);
+                if (row[0] is not long rowid) continue;
+                rows.TryAdd(rowid, row);
+                last = rowid;
             }
         }
         catch (SqliteException)
         {
             // The rest of this direction is unreadable.
         }
+        return last;
     }
 
     private static bool HasMagic(string path)
@@ -213,6 +254,18 @@ internal static class DatabaseSalvage
         var start = new byte[Magic.Length];
         using var stream = File.OpenRead(path);
         return stream.Read(start, 0, start.Length) == start.Length && start.AsSpan().SequenceEqual(Magic);
+    }
+
+    /// <summary>
+    /// Zeroes the page count in the header, so SQLite counts the pages the file really has: a file cut short keeps the
+    /// old count, and every read past the end of it would fail.
+    /// </summary>
+    private static void ForgetStoredPageCount(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+        if (stream.Length < 100) return;
+        stream.Position = 28;
+        stream.Write(new byte[4]);
     }
 
     /// <summary>Writes the header of a new database (page size kept when it is plausible) over a damaged one.</summary>

@@ -92,6 +92,8 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         try
         {
             RefuseReadOnly(path);
+            if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
+                Log.Warning($"The saved data file '{path}' was empty: nothing could be read from it, and a fresh store was started.");
             string? movedAside = null;
             SqliteConnection connection;
             try
