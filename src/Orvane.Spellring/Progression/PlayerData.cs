@@ -154,6 +154,8 @@ public sealed class PlayerData : Controller<PlayerData>
     /// <summary>Adds experience; every level gained is announced on its own, the remaining experience once at the end.</summary>
     public void AddExp(int amount)
     {
+        // Levels and the remaining experience are stored together: a level without its experience spent is a lie.
+        using var batch = Engine.Current.Store.BeginBatch();
         var exp = PlayerExp.Value + amount;
         var need = GetMaxExpByLevel(PlayerLevel.Value);
         while (exp >= need)
@@ -197,6 +199,8 @@ public sealed class PlayerData : Controller<PlayerData>
     public void SetNextStage()
     {
         var maps = Maps ?? throw new InvalidOperationException("The map registry is not loaded.");
+        // Stage, map and opened maps are stored together: half of a move would send the player back a map.
+        using var batch = Engine.Current.Store.BeginBatch();
         var mapIndex = CurrentMapIndex.Value;
         var map = maps.GetMapData(mapIndex);
         CurrentStageIndex.Value++;
