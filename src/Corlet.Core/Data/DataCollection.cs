@@ -55,6 +55,13 @@ public class DataCollection<T> : ObservableList<T>
         Save();
     }
 
+    /// <summary>Adds every element, each announced, and writes the list once: a bulk add is one commit, not one per element.</summary>
+    public new void AddRange(IEnumerable<T> values)
+    {
+        foreach (var value in values) base.Insert(Count, value);
+        Save();
+    }
+
     public virtual void Save() => Store.SetString(key, JsonRecordCodec.Serialize(new SerializableList<T>(this)));
 
     /// <summary>

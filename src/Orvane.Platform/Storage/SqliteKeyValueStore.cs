@@ -351,12 +351,31 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
             {
                 using var _ = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
             }
+            catch (Exception e) when ((e is UnauthorizedAccessException or IOException) && file.EndsWith("-shm") && TryDelete(file))
+            {
+                // The shared-memory index holds nothing of its own (SQLite rebuilds it from the log), and the profile
+                // lock keeps every other user of it out: a read-only one left by an earlier run is simply replaced.
+                Log.Warning($"The read-only file '{file}' left by an earlier run was removed; SQLite makes a new one.");
+            }
             catch (Exception e) when (e is UnauthorizedAccessException or IOException)
             {
                 throw new StorageException(
                     $"The saved data '{file}' is read-only, so the game could not save anything ({e.Message}). " +
                     "Make it writable again, or start with --profile-dir DIR to use another profile.", inner: e);
             }
+        }
+    }
+
+    private static bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            return false;
         }
     }
 

@@ -25,6 +25,10 @@ public class DataCollectionTests : DataTestFixture
         Assert.Equal("{\"values\":[\"c\"]}", Store.GetString(Key));
         names.Clear();
         Assert.Equal("{\"values\":[]}", Store.GetString(Key));
+        var commits = Store.CommitCount;
+        names.AddRange(["x", "y", "z"]);
+        Assert.Equal("{\"values\":[\"x\",\"y\",\"z\"]}", Store.GetString(Key));
+        Assert.Equal(commits + 1, Store.CommitCount);
     }
 
     [Fact]
