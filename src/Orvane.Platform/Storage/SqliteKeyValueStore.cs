@@ -89,37 +89,42 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         }
 
         var profileLock = ProfileLock.Acquire(path + ".lock");
+        SqliteKeyValueStore? store = null;
         try
         {
             RefuseReadOnly(path);
             if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
                 Log.Warning($"The saved data file '{path}' was empty: nothing could be read from it, and a fresh store was started.");
-            string? movedAside = null;
-            SqliteConnection connection;
             try
             {
-                connection = OpenDatabase(path);
+                store = new SqliteKeyValueStore(path, profileLock, OpenDatabase(path), null);
+                store.LoadAll();
+                return store;
             }
             catch (SqliteException e) when (IsUnreadable(e))
             {
-                movedAside = MoveAside(path);
-                connection = OpenDatabase(path);
+                // Rows that fail only when read count as a failed check too.
+                store?.CloseDatabase();
+                store = null;
+                var movedAside = MoveAside(path);
+                var connection = OpenDatabase(path);
                 var salvage = DatabaseSalvage.Copy(movedAside, connection);
                 Log.Warning($"The saved data in '{path}' failed its check ({e.Message}). It was kept as '{movedAside}', " +
                             $"and a fresh store was started: {salvage}.");
+                store = new SqliteKeyValueStore(path, profileLock, connection, movedAside);
+                store.LoadAll();
+                return store;
             }
-
-            var store = new SqliteKeyValueStore(path, profileLock, connection, movedAside);
-            store.LoadAll();
-            return store;
         }
         catch (SqliteException e)
         {
+            store?.CloseDatabase();
             profileLock.Dispose();
             throw new StorageException($"Could not open the saved data in '{path}': {Explain(e, folder)}", inner: e);
         }
         catch
         {
+            store?.CloseDatabase();
             profileLock.Dispose();
             throw;
         }
@@ -130,13 +135,19 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         lock (Gate)
         {
             if (disposed) return;
-            disposed = true;
-            upsert.Dispose();
-            delete.Dispose();
-            setAside.Dispose();
-            connection.Dispose();
+            CloseDatabase();
             profileLock.Dispose();
         }
+    }
+
+    /// <summary>Closes the file but keeps the profile locked (for moving a damaged file aside).</summary>
+    private void CloseDatabase()
+    {
+        disposed = true;
+        upsert.Dispose();
+        delete.Dispose();
+        setAside.Dispose();
+        connection.Dispose();
     }
 
     private protected override void Commit(IReadOnlyList<StoreChange> changes, IReadOnlyList<SetAsideValue> aside)
