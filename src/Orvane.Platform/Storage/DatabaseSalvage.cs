@@ -16,15 +16,15 @@ internal static class DatabaseSalvage
     {
         public override string ToString() => Problem is not null
             ? $"nothing could be read from it ({Problem})"
-            : $"{Values} values, {SetAside} unreadable ones (set aside) and {OtherRows} other rows were copied into a fresh store";
+            : $"{Values} values, {SetAside} unreadable ones (set aside) and {OtherRows} other rows were saved from it";
     }
 
     public static Result Copy(string damagedPath, SqliteConnection fresh)
     {
         var folder = Path.Combine(Path.GetTempPath(), "spellring-salvage-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
         try
         {
+            Directory.CreateDirectory(folder);
             var copy = Path.Combine(folder, "damaged.db");
             File.Copy(damagedPath, copy);
             if (File.Exists(damagedPath + "-wal")) File.Copy(damagedPath + "-wal", copy + "-wal");
@@ -41,11 +41,15 @@ internal static class DatabaseSalvage
                 return new Result(0, 0, 0, e.Message);
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Result(0, 0, 0, $"it could not be copied to '{folder}' to be read: {e.Message}");
+        }
         finally
         {
             try
             {
-                Directory.Delete(folder, recursive: true);
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
