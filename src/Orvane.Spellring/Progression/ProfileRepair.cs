@@ -28,7 +28,7 @@ internal static class ProfileRepair
         Clamp(profile.PlayerLevel, 0, MaxLevel);
         Clamp(profile.PlayerExp, 0, PlayerData.GetMaxExpByLevel(profile.PlayerLevel.Value) - 1);
         Clamp(profile.LoginDay, 0, int.MaxValue);
-        if (profile.LastLoginDay.Value is not (-1 or (>= 1 and <= 31))) Set(profile.LastLoginDay, -1);
+        if (profile.LastLoginDay.Value is not (-1 or (>= 1 and <= 31))) Set(profile.LastLoginDay, -1, "not a day of the month");
         Clamp(profile.Gold, 0, MaxAmount);
         Clamp(profile.Gem, 0, MaxAmount);
         Clamp(profile.NormalKey, 0, MaxAmount);
@@ -49,18 +49,18 @@ internal static class ProfileRepair
         var value = name.Value;
         if (string.IsNullOrWhiteSpace(value))
         {
-            Set(name, defaultName);
+            Set(name, defaultName, "blank");
             return;
         }
         var info = new StringInfo(value);
-        if (info.LengthInTextElements > MaxNameLength) Set(name, info.SubstringByTextElements(0, MaxNameLength));
+        if (info.LengthInTextElements > MaxNameLength) Set(name, info.SubstringByTextElements(0, MaxNameLength), $"longer than {MaxNameLength} characters");
     }
 
     private static void RepairVolume(FloatProperty volume)
     {
         var value = volume.Value;
-        if (float.IsNaN(value)) Set(volume, 1f);
-        else if (value is < 0f or > 1f) Set(volume, Math.Clamp(value, 0f, 1f));
+        if (float.IsNaN(value)) Set(volume, 1f, "not a number");
+        else if (value is < 0f or > 1f) Set(volume, Math.Clamp(value, 0f, 1f), "outside 0 to 1");
     }
 
     private static void RepairCharacters(PlayerData profile, Character defaultCharacter)
@@ -73,7 +73,8 @@ internal static class ProfileRepair
         }
         var current = profile.CurrentCharacterName.Value;
         var known = characters?.FindCharacter(current) is not null;
-        if (!known || !profile.PurchasedCharacters.Contains(current)) Set(profile.CurrentCharacterName, defaultCharacter.Name);
+        if (!known || !profile.PurchasedCharacters.Contains(current))
+            Set(profile.CurrentCharacterName, defaultCharacter.Name, known ? "a character not owned" : "no known character");
     }
 
     private static void RepairMapIndexes(PlayerData profile, MapManager maps)
@@ -82,13 +83,13 @@ internal static class ProfileRepair
         if (profile.CurrentMapIndex.Value is < 0 || profile.CurrentMapIndex.Value > last)
         {
             // The current map is gone: play resumes at the first map's first stage.
-            Set(profile.CurrentMapIndex, 0);
-            Set(profile.CurrentStageIndex, 0);
+            Set(profile.CurrentMapIndex, 0, "not the index of a map");
+            Set(profile.CurrentStageIndex, 0, "a stage of a map that is not there");
         }
         Clamp(profile.LastMapIndex, profile.CurrentMapIndex.Value, last);
         var stages = maps.Maps[profile.CurrentMapIndex.Value].StageCount;
         if (profile.CurrentStageIndex.Value < 0 || profile.CurrentStageIndex.Value >= Math.Max(1, stages))
-            Set(profile.CurrentStageIndex, 0);
+            Set(profile.CurrentStageIndex, 0, "not the index of a stage of the current map");
     }
 
     /// <summary>An equipped item missing from the inventory (or of another type) gives way to one of its type that is there, else to a new default item.</summary>
@@ -108,13 +109,13 @@ internal static class ProfileRepair
     private static void Clamp(IntProperty property, int min, int max)
     {
         var value = property.Value;
-        if (value < min) Set(property, min);
-        else if (value > max) Set(property, max);
+        if (value < min) Set(property, min, $"below {min}");
+        else if (value > max) Set(property, max, $"above {max}");
     }
 
-    private static void Set<T>(DataProperty<T> property, T value)
+    private static void Set<T>(DataProperty<T> property, T value, string why)
     {
-        Warn(property.Key, $"{Shown(property.Value)} is out of range; it is now {Shown(value)}");
+        Warn(property.Key, $"{Shown(property.Value)} is {why}; it is now {Shown(value)}");
         property.Value = value;
     }
 
