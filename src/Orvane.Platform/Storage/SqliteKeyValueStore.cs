@@ -30,6 +30,8 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
     private const string SetAsideSql =
         "INSERT INTO set_aside_values (set_aside_at, key, kind, value, reason) VALUES ($at, $key, $kind, $value, $reason)";
 
+    private const string SalvagedSuffix = ".salvaged";
+
     // SQLite keeps no NaN (it becomes NULL), so a NaN float is stored as this text.
     private const string NotANumberText = "NaN";
 
@@ -92,6 +94,7 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         SqliteKeyValueStore? store = null;
         try
         {
+            FinishInterruptedSalvage(path);
             RefuseReadOnly(path);
             if (File.Exists(path) && new FileInfo(path).Length == 0 && !File.Exists(path + "-wal"))
                 Log.Warning($"The saved data file '{path}' was empty: nothing could be read from it, and a fresh store was started.");
@@ -106,12 +109,10 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
                 // Rows that fail only when read count as a failed check too.
                 store?.CloseDatabase();
                 store = null;
-                var movedAside = MoveAside(path);
-                var connection = OpenDatabase(path);
-                var salvage = DatabaseSalvage.Copy(movedAside, connection);
+                var (movedAside, salvage) = Salvage(path);
                 Log.Warning($"The saved data in '{path}' failed its check ({e.Message}). It was kept as '{movedAside}', " +
                             $"and a fresh store was started: {salvage}.");
-                store = new SqliteKeyValueStore(path, profileLock, connection, movedAside);
+                store = new SqliteKeyValueStore(path, profileLock, OpenDatabase(path), movedAside);
                 store.LoadAll();
                 return store;
             }
@@ -387,6 +388,54 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
         catch (Exception e) when (e is UnauthorizedAccessException or IOException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Builds the fresh database beside the damaged one, and only then swaps them: killed at any point, the next start
+    /// finds either the damaged file still in place (and salvages again) or the salvaged one.
+    /// </summary>
+    private static (string MovedAside, DatabaseSalvage.Result Result) Salvage(string path)
+    {
+        var salvaged = path + SalvagedSuffix;
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) DeleteIfThere(salvaged + suffix);
+        DatabaseSalvage.Result result;
+        using (var connection = OpenDatabase(salvaged)) result = DatabaseSalvage.Copy(path, connection);
+        var movedAside = MoveAside(path);
+        MoveWithJournal(salvaged, path);
+        return (movedAside, result);
+    }
+
+    private static void FinishInterruptedSalvage(string path)
+    {
+        if (File.Exists(path) || !File.Exists(path + SalvagedSuffix)) return;
+        MoveWithJournal(path + SalvagedSuffix, path);
+        Log.Warning($"A repair of the saved data in '{path}' was interrupted after the damaged file was put aside; its result is used now.");
+    }
+
+    private static void MoveWithJournal(string from, string to)
+    {
+        try
+        {
+            if (File.Exists(from + "-wal")) File.Move(from + "-wal", to + "-wal", overwrite: true);
+            DeleteIfThere(from + "-shm");
+            File.Move(from, to);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageException($"The repaired saved data '{from}' could not be put in place of '{to}': {e.Message}", inner: e);
+        }
+    }
+
+    private static void DeleteIfThere(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageException($"The file '{file}' is in the way of repairing the saved data and could not be removed: {e.Message}", inner: e);
         }
     }
 

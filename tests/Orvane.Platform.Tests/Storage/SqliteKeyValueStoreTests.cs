@@ -85,6 +85,18 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Open_FinishesASalvageKilledAfterTheDamagedFileWasPutAside()
+    {
+        using (var salvaged = SqliteKeyValueStore.Open(path + ".salvaged")) salvaged.SetInt("GOLD", 77);
+        File.Delete(path + ".salvaged.lock");
+
+        using var store = SqliteKeyValueStore.Open(path);
+
+        Assert.Equal(77, store.GetInt("GOLD"));
+        Assert.False(File.Exists(path + ".salvaged"));
+    }
+
+    [Fact]
     public void Open_RefusesSecondInstance_OnTheSameProfile()
     {
         using (var first = SqliteKeyValueStore.Open(path))
