@@ -417,7 +417,11 @@ public sealed class SqliteKeyValueStore : CachedKeyValueStore, IDisposable
     {
         try
         {
-            if (File.Exists(from + "-wal")) File.Move(from + "-wal", to + "-wal", overwrite: true);
+            // A log left behind by a kill while the damaged file was moved belongs to that file, never to this one.
+            if (File.Exists(to + "-wal"))
+                File.Move(to + "-wal", $"{to}-wal.unreadable-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}");
+            DeleteIfThere(to + "-shm");
+            if (File.Exists(from + "-wal")) File.Move(from + "-wal", to + "-wal");
             DeleteIfThere(from + "-shm");
             File.Move(from, to);
         }
