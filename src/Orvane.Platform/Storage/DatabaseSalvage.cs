@@ -94,7 +94,7 @@ internal static class DatabaseSalvage
     {
         var columns = ColumnsOf(damaged, "key_values");
         string Column(string name) => columns.Contains(name, StringComparer.OrdinalIgnoreCase) ? $"\"{name}\"" : "NULL";
-        var rows = ReadRows(damaged, $"SELECT rowid, {Column("key")}, {Column("kind")}, {Column("value")} FROM key_values");
+        var rows = ReadRows(damaged, $"{Column("key")}, {Column("kind")}, {Column("value")}", "key_values");
 
         using var insert = fresh.CreateCommand();
         insert.Transaction = transaction;
@@ -146,7 +146,7 @@ internal static class DatabaseSalvage
         if (columns.Count == 0) return 0;
         var quoted = string.Join(", ", columns.Select(c => $"\"{c.Replace("\"", "\"\"")}\""));
         var table = $"\"{name.Replace("\"", "\"\"")}\"";
-        var rows = ReadRows(damaged, $"SELECT rowid, {quoted} FROM {table}");
+        var rows = ReadRows(damaged, quoted, table);
         using var insert = fresh.CreateCommand();
         insert.Transaction = transaction;
         insert.CommandText = $"INSERT OR IGNORE INTO {table} ({quoted}) VALUES ({string.Join(", ", columns.Select((_, i) => "$p" + i))})";
@@ -188,12 +188,15 @@ internal static class DatabaseSalvage
     /// Every row that can be read, by rowid. A scan stops at the first bad page, so after it the walk seeks past the
     /// damage (ever further while seeks fail) and scans on from the next row it finds, and back from there as well.
     /// </summary>
-    private static List<object?[]> ReadRows(SqliteConnection connection, string select)
+    private static List<object?[]> ReadRows(SqliteConnection connection, string columns, string table)
     {
+        var select = $"SELECT rowid, {columns} FROM {table}";
         var rows = new SortedDictionary<long, object?[]>();
         // The tables here number their rows from 1.
         var after = Scan(connection, $"{select} WHERE rowid > $from ORDER BY rowid", long.MinValue, rows) ?? 0;
         Scan(connection, $"{select} WHERE rowid > $from ORDER BY rowid DESC", long.MinValue, rows);
+        // A table without rowids can only be read front to back.
+        if (rows.Count == 0) ScanWithoutRowids(connection, $"SELECT 0, {columns} FROM {table}", rows);
         long step = 1;
         for (var failures = 0; failures < 64;)
         {
@@ -225,6 +228,26 @@ internal static class DatabaseSalvage
         command.CommandText = $"SELECT rowid FROM ({select} WHERE rowid > $from ORDER BY rowid LIMIT 1)";
         command.Parameters.AddWithValue("$from", after);
         return command.ExecuteScalar() is long rowid ? rowid : null;
+    }
+
+    private static void ScanWithoutRowids(SqliteConnection connection, string select, SortedDictionary<long, object?[]> rows)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = select;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var row = new object?[reader.FieldCount];
+                for (var i = 1; i < row.Length; i++) row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
+                rows.Add(rows.Count + 1, row);
+            }
+        }
+        catch (SqliteException)
+        {
+            // The rest is unreadable.
+        }
     }
 
     /// <summary>Reads rows until the end or the first failure; returns the last rowid read, if any.</summary>
