@@ -1,0 +1,30 @@
+using Corlet.UI;
+using Orvane.Platform.UI;
+
+namespace Orvane.Spellring.UI;
+
+/// <summary>The confirmation of an exchange in the game, naming the offer.</summary>
+public class PurchasePopup : Popup
+{
+    public Label? productText;
+
+    public Label? ProductText => productText;
+
+    public void Open(string product, Action? onConfirm = null)
+    {
+        if (productText is not null)
+        {
+            productText.DisableLocalize();
+            productText.SetText(product);
+        }
+        if (onConfirm is not null) this.onConfirm.AddListener(onConfirm);
+        Open();
+    }
+
+    public void Open(LocalizeKey productNameKey, Action? onConfirm = null)
+    {
+        productText?.SetLocalizeReference(productNameKey);
+        if (onConfirm is not null) this.onConfirm.AddListener(onConfirm);
+        Open();
+    }
+}
