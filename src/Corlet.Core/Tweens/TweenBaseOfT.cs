@@ -26,9 +26,21 @@ public abstract class TweenBase<TValue, TComponent> : TweenBase where TComponent
     public bool ignoreTimeScale;
 
     private Routine? handle;
+    private TValue runSource = default!, runDestination = default!;
+    private bool derived;
 
-    public TValue Source { get; set; } = default!;
-    public TValue Destination { get; set; } = default!;
+    /// <summary>The run's start value; setting it (or <see cref="Destination"/>) keeps creation from deriving them again.</summary>
+    public TValue Source
+    {
+        get { EnsureDerived(); return runSource; }
+        set { EnsureDerived(); runSource = value; }
+    }
+
+    public TValue Destination
+    {
+        get { EnsureDerived(); return runDestination; }
+        set { EnsureDerived(); runDestination = value; }
+    }
 
     public override float Duration => duration;
     public override bool IsPlaying => handle is { IsRunning: true };
@@ -39,23 +51,27 @@ public abstract class TweenBase<TValue, TComponent> : TweenBase where TComponent
     /// <summary>Applies the value at <paramref name="value"/> between the two (clamped to [0, 1]).</summary>
     public abstract void Set(TValue source, TValue destination, float value);
 
-    protected override void OnCreated()
+    protected override void OnCreated() => EnsureDerived();
+
+    // Code may use a tween before its object was first shown; it then derives its values at that first use.
+    private void EnsureDerived()
     {
-        target ??= GetComponent<TComponent>();
+        if (derived) return;
+        derived = true;
         DeriveValues();
     }
 
     /// <summary>Sets <see cref="Source"/> and <see cref="Destination"/> from the configuration and the current value.</summary>
     public void DeriveValues()
     {
+        derived = true;
         if (!HasTarget)
         {
-            Source = source;
-            Destination = destination;
+            (runSource, runDestination) = (source, destination);
             return;
         }
         var current = GetCurrent();
-        (Source, Destination) = valueFor switch
+        (runSource, runDestination) = valueFor switch
         {
             TweenValueFor.CurrentToDestination => (current, destination),
             TweenValueFor.SourceToCurrent => (source, current),
@@ -98,7 +114,17 @@ public abstract class TweenBase<TValue, TComponent> : TweenBase where TComponent
     }
 
     /// <summary>A target that was destroyed ends the play quietly.</summary>
-    protected bool HasTarget => target is not null && target is not Component { IsDestroyed: true };
+    protected bool HasTarget
+    {
+        get
+        {
+            target ??= SceneObject is null ? null : DefaultTarget();
+            return target is not null && target is not Component { IsDestroyed: true };
+        }
+    }
+
+    /// <summary>The authoring default: the <typeparamref name="TComponent"/> on the same object.</summary>
+    protected virtual TComponent? DefaultTarget() => GetComponent<TComponent>();
 
     private Routine? Start(IEnumerator body) => SceneObject.ActiveInHierarchy && !IsDestroyed ? StartRoutine(body) : null;
 

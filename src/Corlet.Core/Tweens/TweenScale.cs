@@ -17,9 +17,5 @@ public sealed class TweenScale : TweenBase<Vector3, Transform>
     public override void Set(Vector3 source, Vector3 destination, float value) =>
         target!.LocalScale = source + (destination - source) * Math.Clamp(value, 0f, 1f);
 
-    protected override void OnCreated()
-    {
-        target ??= Transform;
-        base.OnCreated();
-    }
+    protected override Transform? DefaultTarget() => Transform;
 }

@@ -19,9 +19,5 @@ public abstract class TweenSpace : TweenBase<Vector3, Transform>
 
     protected static Vector3 Lerp(Vector3 s, Vector3 d, float v) => s + (d - s) * Math.Clamp(v, 0f, 1f);
 
-    protected override void OnCreated()
-    {
-        target ??= Transform;
-        base.OnCreated();
-    }
+    protected override Transform? DefaultTarget() => Transform;
 }

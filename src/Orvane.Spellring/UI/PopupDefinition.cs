@@ -26,10 +26,10 @@ public sealed class PopupDefinition : IContentDefinition, IValidatedDefinition
     public bool destroyOnClose = true;
     public PopupAction onConfirm;
 
-    public LocalizeKey Title => Key(title);
-    public LocalizeKey Body => Key(body);
-    public LocalizeKey ConfirmCaption => Key(confirm);
-    public LocalizeKey CancelCaption => Key(cancel);
+    public LocalizeKey TitleKey => Key(title);
+    public LocalizeKey BodyKey => Key(body);
+    public LocalizeKey ConfirmKey => Key(confirm);
+    public LocalizeKey CancelKey => Key(cancel);
     public bool HasCancel => cancel.Length > 0;
 
     public void Validate(ContentValidation v)

@@ -47,10 +47,10 @@ public static class PopupRecipes
             .At(0f, 0f, definition.width, HeaderHeight).Passive()
             .Children(header =>
             {
-                var title = Ui.Text(header, definition.Title, theme.type.heading, TextAnchor.MiddleCenter, bold: true).Fill(64f, 0f, 64f, 3f).Named("Title");
+                var title = Ui.Text(header, definition.TitleKey, theme.type.heading, TextAnchor.MiddleCenter, bold: true).Fill(64f, 0f, 64f, 3f).Named("Title");
                 title.ShadowColor = theme.palette.textShadow;
             });
-        var body = Ui.Body(window.Transform, definition.Body, TextAnchor.MiddleCenter).Named("Body");
+        var body = Ui.Body(window.Transform, definition.BodyKey, TextAnchor.MiddleCenter).Named("Body");
         var buttonsTop = definition.height - theme.buttons.height - 24f;
         Label? product = null;
         if (definition.kind == PopupKind.Purchase)
@@ -73,11 +73,11 @@ public static class PopupRecipes
         if (definition.HasCancel)
         {
             row.At(Margin, buttonsTop, definition.width - 2f * Margin, theme.buttons.height);
-            var cancel = Ui.Button(row.Transform, definition.CancelCaption, ButtonStyle.Quiet, "Cancel").Flexible();
+            var cancel = Ui.Button(row.Transform, definition.CancelKey, ButtonStyle.Quiet, "Cancel").Flexible();
             cancel.SceneObject.AddComponent<PopupButton>().type = PopupButton.Type.Cancel;
         }
         else row.At(definition.width * 0.5f - 110f, buttonsTop, 220f, theme.buttons.height);
-        var confirm = Ui.Button(row.Transform, definition.ConfirmCaption, definition.confirmStyle, "Confirm").Flexible();
+        var confirm = Ui.Button(row.Transform, definition.ConfirmKey, definition.confirmStyle, "Confirm").Flexible();
         confirm.SceneObject.AddComponent<PopupButton>().type = PopupButton.Type.Confirm;
         confirm.SceneObject.AddComponent<FocusOnShow>();
 

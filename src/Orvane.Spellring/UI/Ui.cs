@@ -19,12 +19,19 @@ public static class Ui
 
     public static RectTransform Element(Transform parent, string name) => new SceneObject(name, parent).AddComponent<RectTransform>();
 
-    /// <summary>A root canvas at a sorting order, with the screen's safe area inside it; children go under the returned safe area.</summary>
+    /// <summary>A root canvas at a sorting order; its children fill the screen.</summary>
     public static RectTransform Screen(string name, int sortingOrder = 0, Transform? parent = null)
     {
         var root = new SceneObject(name, parent);
+        var rect = root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        var safe = Element(root.Transform, "Safe Area");
+        return rect;
+    }
+
+    /// <summary>The part of the screen clear of notches and rounded corners, for everything the player must reach.</summary>
+    public static RectTransform SafeArea(Transform parent)
+    {
+        var safe = Element(parent, "Safe Area");
         safe.SceneObject.AddComponent<SafeArea>();
         return safe;
     }
