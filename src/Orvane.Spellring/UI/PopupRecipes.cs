@@ -20,7 +20,17 @@ public static class PopupRecipes
     public static PopupManager BuildManager(Engine engine, ContentRegistry content) =>
         new(content.All<PopupDefinition>().Select(d => Build(engine, d)));
 
-    /// <summary>The scene's popup controller, asking the quit question on the back input when nothing is open.</summary>
+    /// <summary>
+    /// The popup controller, made when there is none: it takes the back input everywhere and asks the quit
+    /// question when nothing is open. Kept across scene loads when asked, as the start-up hook does.
+    /// </summary>
+    public static PopupController EnsureController(bool keepAcrossLoads = false)
+    {
+        var controller = PopupController.Instance ?? CreateController();
+        if (keepAcrossLoads) SceneObject.DontDestroyOnLoad(controller.SceneObject);
+        return controller;
+    }
+
     public static PopupController CreateController(Transform? parent = null)
     {
         var obj = new SceneObject("Popup Controller", parent);

@@ -79,6 +79,18 @@ public class LocalizeExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void NumbersAndDates_FollowTheSelectedLanguage()
+    {
+        var date = new DateTime(2026, 1, 2);
+        var english = (CultureText.Number(12450), CultureText.Date(date));
+
+        LocalizationSettings.Current.TrySelect("ko");
+
+        Assert.Equal(("12,450", "1/2/2026"), english);
+        Assert.Equal(("12,450", "2026. 1. 2."), (CultureText.Number(12450), CultureText.Date(date)));
+    }
+
+    [Fact]
     public void MissingEntry_ShowsTableAndEntry()
     {
         var label = NewLabel();

@@ -45,7 +45,7 @@ public static class UiShowcaseScene
         menu.pages = [main, shop];
 
         UIStageRecipe.Build(Ui.Screen("Stage Strip", 100).Transform, 5);
-        PopupRecipes.CreateController();
+        PopupRecipes.EnsureController();
         new SceneObject("Start Popups").AddComponent<ShowcaseStartPopups>();
     }
 
