@@ -63,13 +63,22 @@ public static class PopupRecipes
         var body = Ui.Body(window.Transform, definition.BodyKey, TextAnchor.MiddleCenter).Named("Body");
         var buttonsTop = definition.height - theme.buttons.height - 24f;
         Label? product = null;
+        Image? productIcon = null;
         if (definition.kind == PopupKind.Purchase)
         {
             body.At(Margin, HeaderHeight + 16f, definition.width - 2f * Margin, 50f);
             var offer = Ui.Inset(window.Transform, "Offer").At(Margin, HeaderHeight + 74f, definition.width - 2f * Margin, buttonsTop - HeaderHeight - 90f);
-            Ui.Icon(offer.Transform, UiIcons.Gem).Pin(new Vector2(0f, 0.5f), 52f, 52f, 14f);
-            product = Ui.Plain(offer.Transform, "Product", "", theme.type.heading, TextAnchor.MiddleLeft, bold: true).Fill(80f, 0f, 16f, 2f);
+            productIcon = Ui.Icon(offer.Transform, UiIcons.Gem, "Product Icon").Pin(new Vector2(0f, 0.5f), 64f, 64f, 18f);
+            product = Ui.Plain(offer.Transform, "Product", "", theme.type.heading, TextAnchor.MiddleLeft, bold: true).Fill(100f, 0f, 18f, 2f);
             product.Color = theme.palette.gold;
+        }
+        else if (definition.kind == PopupKind.Question)
+        {
+            // A question wears a badge, so it does not read as one more message.
+            var height = buttonsTop - HeaderHeight - 28f;
+            Ui.Icon(window.Transform, UiIcons.Question, "Badge").At(Margin + 4f, HeaderHeight + 14f + (height - 64f) * 0.5f, 64f, 64f);
+            body.At(Margin + 84f, HeaderHeight + 14f, definition.width - 2f * Margin - 84f, height);
+            body.Alignment = TextAnchor.MiddleLeft;
         }
         else body.At(Margin, HeaderHeight + 14f, definition.width - 2f * Margin, buttonsTop - HeaderHeight - 28f);
 
@@ -95,7 +104,7 @@ public static class PopupRecipes
         popup.popupName = definition.Name;
         popup.destroyOnClose = definition.destroyOnClose;
         popup.canvasForThis = canvas;
-        if (popup is PurchasePopup purchase) purchase.productText = product;
+        if (popup is PurchasePopup purchase) (purchase.productText, purchase.productIcon) = (product, productIcon);
         if (definition.onConfirm == PopupAction.Quit) popup.onConfirm.AddListener(Application.Quit);
 
         var transition = root.AddComponent<PopupTransition>();

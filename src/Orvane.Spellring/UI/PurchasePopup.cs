@@ -7,8 +7,17 @@ namespace Orvane.Spellring.UI;
 public class PurchasePopup : Popup
 {
     public Label? productText;
+    /// <summary>The offer's picture, beside its name.</summary>
+    public Image? productIcon;
 
     public Label? ProductText => productText;
+
+    /// <summary>Shows the offer's picture (a box, a gem pack); call before opening.</summary>
+    public PurchasePopup WithIcon(Sprite? icon)
+    {
+        if (productIcon is not null && icon is not null) productIcon.Sprite = icon;
+        return this;
+    }
 
     public void Open(string product, Action? onConfirm = null)
     {

@@ -10,7 +10,7 @@ public sealed class ShowcaseStartPopups : Component
 
     public static void OpenStack()
     {
-        MyPopups.Purchase?.Open(new LocalizeKey("Item", "PhoenixScepter"));
+        MyPopups.Purchase?.WithIcon(UiIcons.Fire).Open(new LocalizeKey("Item", "PhoenixScepter"));
         MyPopups.Confirm?.Open(new LocalizeKey("Showcase", "SpendTitle"), new LocalizeKey("Showcase", "SpendBody"));
     }
 }

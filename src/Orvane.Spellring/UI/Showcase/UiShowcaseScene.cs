@@ -301,7 +301,7 @@ public static class UiShowcaseScene
             Ui.Heading(card, title, TextAnchor.MiddleCenter).At(12f, 228f, 252f, 32f);
             Ui.Caption(card, line, TextAnchor.MiddleCenter).At(12f, 264f, 252f, 24f);
             var buy = Ui.Button(card, new LocalizeKey("Popup", "Buy"), ButtonStyle.Primary, "Buy").At(16f, 388f, 244f, Theme.buttons.height);
-            buy.OnClick.Subscribe(_ => MyPopups.Purchase?.Open(title));
+            buy.OnClick.Subscribe(_ => MyPopups.Purchase?.WithIcon(icon).Open(title));
             Ui.Box(card, "Price", Theme.palette.inset, radius: Theme.radius.pill).At(58f, 320f, 160f, 40f).Outlined(1.5f, Theme.panel.outline).Passive().Children(pill =>
             {
                 Ui.Icon(pill, currency).At(8f, 4f, 32f, 32f);
