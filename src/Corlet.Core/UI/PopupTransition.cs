@@ -34,7 +34,13 @@ public sealed class PopupTransition : Component
     /// <summary>Stops a close animation that has not ended (the popup is opened again), and makes the popup usable again.</summary>
     public void CancelHide()
     {
-        if (IsHiding) hiding!.Stop();
+        if (IsHiding)
+        {
+            hiding!.Stop();
+            // The context is still shown, so showing it again enables nothing: turn the animation round by hand.
+            foreach (var tween in tweens)
+                if (tween is { IsDestroyed: false } && tween.SceneObject.ActiveInHierarchy) tween.Play();
+        }
         hiding = null;
         if (GetComponent<Popup>()?.Contents is { } group) group.Interactable = true;
     }

@@ -140,6 +140,25 @@ public sealed class GeneralPopupTests : IDisposable
     }
 
     [Fact]
+    public void ReopenedWhileClosing_ComesBackFully()
+    {
+        var message = ui.Controller.Create(PopupManager.Instance!.Popups.Single(p => p.PopupName == MyPopups.MessageName))!;
+        message.destroyOnClose = false;
+        message.Open();
+        ui.Settle();
+
+        message.Close();
+        ui.Host.Step(3);
+        message.Open();
+        ui.Settle();
+
+        Assert.True(message.Context!.ActiveSelf);
+        Assert.Equal(1f, message.Contents!.Alpha);
+        Assert.True(message.Contents.Interactable);
+        Assert.Same(message, ui.Controller.Top);
+    }
+
+    [Fact]
     public void QuitQuestion_FromTheBackInput_QuitsWhenConfirmed_StaysWhenCancelled()
     {
         ui.Back();
