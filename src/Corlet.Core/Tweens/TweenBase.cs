@@ -26,6 +26,9 @@ public abstract class TweenBase : Component
         if (playOnEnable) Play();
     }
 
+    // Routines outlive a disabled component in this engine; a tween does not.
+    protected override void OnDisabled() => Stop();
+
     /// <summary>How a run's start and end values come from the configured ones and the current value c.</summary>
     public enum TweenValueFor
     {

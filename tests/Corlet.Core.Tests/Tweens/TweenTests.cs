@@ -114,7 +114,7 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Loops_RepeatUntilStopped_PingPongComesBack()
+    public void Loops_RepeatUntilStoppedOrDisabled_PingPongComesBack()
     {
         var loop = Fade(0.1f, loop: TweenLoopType.Loop);
         var pingPong = Fade(0.1f, loop: TweenLoopType.PingPong);
@@ -130,9 +130,13 @@ public class TweenTests : IDisposable
 
         loop.Stop();
         var stoppedAt = loop.target.Alpha;
+        pingPong.Enabled = false;
+        var disabledAt = pingPong.target.Alpha;
         host.StepSeconds(0.2f);
         Assert.False(loop.IsPlaying);
         Assert.Equal(stoppedAt, loop.target.Alpha);
+        Assert.False(pingPong.IsPlaying);
+        Assert.Equal(disabledAt, pingPong.target.Alpha);
     }
 
     [Fact]
