@@ -26,10 +26,21 @@ public sealed class PopupController : Controller<PopupController>
 
     public PopupManager? Manager => manager ??= PopupManager.Instance;
 
-    public bool HasPopup() => activePopups.Count > 0;
+    public bool HasPopup()
+    {
+        DropDestroyed();
+        return activePopups.Count > 0;
+    }
 
     /// <summary>The newest open popup, or none.</summary>
-    public Popup? Top => activePopups.Last?.Value;
+    public Popup? Top
+    {
+        get
+        {
+            DropDestroyed();
+            return activePopups.Last?.Value;
+        }
+    }
 
     public Popup? Create(string name) => Create<Popup>(name);
 
@@ -68,7 +79,25 @@ public sealed class PopupController : Controller<PopupController>
     /// <summary>Closes the newest open popup, with no reason.</summary>
     public void Pop()
     {
+        DropDestroyed();
         if (activePopups.Last is { } newest) newest.Value.Close();
+    }
+
+    // A copy destroyed while open (by code, without closing) no longer counts as open.
+    private void DropDestroyed()
+    {
+        var removed = false;
+        for (var node = activePopups.First; node is not null;)
+        {
+            var next = node.Next;
+            if (node.Value.IsDestroyed || node.Value.SceneObject.IsDestroying)
+            {
+                activePopups.Remove(node);
+                removed = true;
+            }
+            node = next;
+        }
+        if (removed) RefreshOrder();
     }
 
     protected override void OnCreated()

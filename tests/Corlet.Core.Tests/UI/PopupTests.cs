@@ -130,6 +130,20 @@ public class PopupTests
     }
 
     [Fact]
+    public void PopupDestroyedWhileOpen_NoLongerCountsAsOpen()
+    {
+        using var popups = new PopupHost("A", "B");
+        popups.Open("A");
+        var b = popups.Open("B");
+
+        b.Destroy();
+        popups.Host.Step();
+        popups.Back();
+
+        Assert.False(popups.Controller.HasPopup());
+    }
+
+    [Fact]
     public void UnknownName_OrWrongType_OpensNothing_AndWarnsOnceNamingIt()
     {
         using var popups = new PopupHost("A");
