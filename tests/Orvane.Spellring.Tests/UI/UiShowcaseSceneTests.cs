@@ -85,6 +85,23 @@ public sealed class UiShowcaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void RankingTabs_RebindTheListView_ToTheirBoard()
+    {
+        ui.Back();
+        ui.Back();
+        ui.Settle();
+        var view = All<ShowcaseRankingView>().Single();
+        var allTime = view.Items.Select(r => r.BindData!).ToList();
+
+        ui.Click(Named<Toggle>("Daily"));
+
+        Assert.Equal(20, view.Count);
+        Assert.NotEqual(allTime, view.Items.Select(r => r.BindData!));
+        Assert.Equal(20, view.itemParent!.ChildCount);
+        Assert.Equal("Player 34", view.GetItem(0).nameText!.Text);
+    }
+
+    [Fact]
     public void ClickingTheKoreanToggle_SelectsKorean()
     {
         ui.Back();

@@ -194,41 +194,53 @@ public static class UiShowcaseScene
         seconds.ShadowColor = Theme.palette.textShadow;
     }
 
+    /// <summary>A leaderboard per tab; the presenter shows the chosen one through a list view built from a row template.</summary>
     private static void RankingPanel(Transform parent)
     {
         Ui.Panel(parent, "Ranking Panel").At(440f, 14f, 400f, 612f).Children(panel =>
         {
             Ui.Heading(panel, S("Ranking")).At(20f, 14f, 360f, 30f).Named("Title");
-            var tabs = Ui.TabStrip(panel, "Tabs").At(20f, 52f, 360f, 42f);
-            foreach (var entry in new[] { "Daily", "Weekly", "AllTime" }) Ui.Tab(tabs.Transform, S(entry), tabs).IsOn = entry == "AllTime";
             var list = Ui.List(panel, "Viewport");
             list.ParentRect!.Place(Vector2.Zero, new Vector2(20f, 106f), new Vector2(360f, 490f));
-            for (var rank = 1; rank <= 20; rank++) RankingRow(list.Transform, rank);
+            var view = list.SceneObject.AddComponent<ShowcaseRankingView>();
+            view.itemParent = list.Transform;
+            view.itemPrefab = RankingRowTemplate();
+            var presenter = list.SceneObject.AddComponent<ShowcaseRankingPresenter>();
+            presenter.view = view;
+
+            var tabs = Ui.TabStrip(panel, "Tabs").At(20f, 52f, 360f, 42f);
+            var boards = new[] { ("Daily", 7), ("Weekly", 3), ("AllTime", 1) };
+            foreach (var (entry, seed) in boards)
+            {
+                var tab = Ui.Tab(tabs.Transform, S(entry), tabs);
+                var board = new ObservableList<ShowcaseRank>(Board(seed));
+                tab.OnValueChanged.Where(on => on).Subscribe(_ => presenter.Bind(board)).AddTo(tab);
+                tab.IsOn = entry == "AllTime";
+                if (tab.IsOn) presenter.Bind(board);
+            }
         });
     }
 
-    private static void RankingRow(Transform list, int rank)
-    {
-        var shade = rank % 2 == 1 ? Color.FromHex("#FFFFFF0C") : Color.FromHex("#FFFFFF05");
-        Ui.Box(list, $"Row {rank}", shade, radius: Theme.radius.inset).Height(58f).Children(row =>
+    private static IEnumerable<ShowcaseRank> Board(int seed) =>
+        Enumerable.Range(1, 20).Select(rank => new ShowcaseRank(rank, (rank * 37 + seed * 11) % 90 + 10, (21 - rank) * (1234 - seed * 97) + 87 * seed));
+
+    private static ShowcaseRankingRow RankingRowTemplate() =>
+        Engine.Current.Templates.Create("Ranking Row", root =>
         {
-            row.SceneObject.AddComponent<Button>();
-            Color? medal = rank switch { 1 => Theme.palette.gold, 2 => Theme.league.silver, 3 => Theme.league.bronze, _ => null };
-            var badge = Ui.Box(row, "Badge", medal ?? Color.FromHex("#FFFFFF14"), radius: 18f).At(10f, 11f, 36f, 36f).Passive();
-            if (medal is not null) badge.GradientColor = Color.Lerp(medal.Value, Color.Black, 0.3f);
-            var number = Ui.Plain(badge.Transform, "Rank", CultureText.Number(rank), 17f, TextAnchor.MiddleCenter, bold: true).Fill(0f, 0f, 0f, 1f);
-            if (medal is not null) number.Color = Color.FromHex("#2A1C05");
-            var icon = (rank % 3) switch { 0 => UiIcons.Fire, 1 => UiIcons.Ice, _ => UiIcons.Thunder };
-            Ui.Icon(row, icon, "Element").At(56f, 13f, 32f, 32f);
-            var name = Ui.Text(row, S("RankingRow"), 18f, bold: rank <= 3).At(98f, 0f, 130f, 58f).Named("Name");
-            name.GetLocalize().StringReference.Arguments = [rank * 37 % 90 + 10];
-            name.RefreshLocalize();
-            var score = Ui.Text(row, S("Score"), 17f, TextAnchor.MiddleRight).At(214f, 0f, 116f, 58f).Named("Score");
-            score.GetLocalize().StringReference.Arguments = [(21 - rank) * 1234 + 87];
-            score.RefreshLocalize();
-            score.Color = rank <= 3 ? Theme.palette.gold : Theme.palette.mutedText;
-        });
-    }
+            var rect = root.AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(0f, 58f);
+            var background = root.AddComponent<Image>();
+            background.Color = Color.FromHex("#FFFFFF0A");
+            background.CornerRadius = Theme.radius.inset;
+            root.AddComponent<Button>();
+            root.AddComponent<SelectionRing>();
+            var row = root.AddComponent<ShowcaseRankingRow>();
+            row.badge = Ui.Box(root.Transform, "Badge", Color.FromHex("#FFFFFF14"), radius: 18f).At(10f, 11f, 36f, 36f).Passive();
+            row.rankText = Ui.Plain(row.badge.Transform, "Rank", "", 17f, TextAnchor.MiddleCenter, bold: true).Fill(0f, 0f, 0f, 1f);
+            row.element = Ui.Icon(root.Transform, UiIcons.Fire, "Element").At(56f, 13f, 32f, 32f);
+            row.nameText = Ui.Text(root.Transform, S("RankingRow"), 18f).At(98f, 0f, 130f, 58f).Named("Name");
+            row.scoreText = Ui.Text(root.Transform, S("Score"), 17f, TextAnchor.MiddleRight).At(214f, 0f, 116f, 58f).Named("Score");
+        }).GetComponent<ShowcaseRankingRow>()!;
 
     private static void InventoryPanel(Transform parent)
     {
