@@ -102,6 +102,23 @@ public sealed class GeneralPopupTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheTopPopup_GivesTheKeysToTheOneUnderIt()
+    {
+        var under = MyPopups.Confirm!;
+        var reasons = new List<CloseReason>();
+        under.WaitForClose().Subscribe(reasons.Add);
+        under.Open("Under", "B");
+        MyPopups.Message!.Open();
+        ui.Settle();
+
+        ui.Back();
+        ui.Settle();
+        ui.Press(UiKeys.Submit);
+
+        Assert.Equal([CloseReason.Confirm], reasons);
+    }
+
+    [Fact]
     public void OpenPopup_KeepsThePointerFromWhatLiesUnderIt()
     {
         var screen = Ui.Screen("Page");
