@@ -27,8 +27,8 @@ public sealed class CombatCommand : IBenchCommand
     private const string UnitName = "Mage";
     private const string ShrinkingArea = "Closing";
     private const float FrameTime = 1f / 60f;
-    private const int MinimumWarmUpFrames = 900;
-    private static readonly TimeSpan MinimumWarmUpTime = TimeSpan.FromSeconds(3);
+    // One whole shrink, so the pools have grown to what the closing circle needs.
+    private const int WarmUpFrames = 3600;
     private const int CountEvery = 6;
 
     public string Name => "combat";
@@ -62,7 +62,10 @@ public sealed class CombatCommand : IBenchCommand
         var deaths = 0;
         using var deathCount = EventBus.On<DieEvent>().Subscribe(_ => deaths++);
 
-        var warmUpFrames = WarmUp(() => engine.Step(FrameTime), MinimumWarmUpFrames, MinimumWarmUpTime);
+        // A fixed number of warm-up frames keeps the measured fight the same from run to run for a seed; the pause lets
+        // tiered compilation finish the hot code in the background before measuring.
+        var warmUpFrames = WarmUp(() => engine.Step(FrameTime), WarmUpFrames, TimeSpan.Zero);
+        Thread.Sleep(500);
         var definition = engine.Content.Get<ShrinkingAreaDefinition>(ShrinkingArea);
         area!.Shrink(definition.beginRadius, definition.endRadius, definition.time);
 
