@@ -134,6 +134,21 @@ public class AreaSystemTests
     }
 
     [Fact]
+    public void AUnitDestroyedOutside_IsNoLongerCounted()
+    {
+        using var host = FightingUnits.HostWithRoom();
+        var outside = Area(host, radius: 5f).GetComponent<DamageToUnitOnOutOfArea>()!;
+        var unit = FightingUnits.Create(host, new Vector3(6, 0, 0));
+        host.Host.StepSeconds(0.1f);
+        Assert.Single(outside.UnitsOutside);
+
+        SceneObject.Destroy(unit.SceneObject);
+        host.Host.StepSeconds(0.1f);
+
+        Assert.Empty(outside.UnitsOutside);
+    }
+
+    [Fact]
     public void DamageOnOutOfArea_HurtsOnlyOutside_EachInterval_ThroughDefense()
     {
         using var host = FightingUnits.HostWithRoom();
