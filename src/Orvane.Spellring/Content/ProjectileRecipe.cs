@@ -58,12 +58,13 @@ public static class ProjectileRecipe
                 : null,
         };
         var impact = ImpactFxRecipe.Build(engine, name + ".Impact", definition.impact);
-        var explosion = new MagicalProjectile.ExplosionFx(true, impact, impact, definition.impact.scale);
+        // One burst per hit: the body is at the unit it hits, and a second burst there would only double the sound.
+        var explosion = new MagicalProjectile.ExplosionFx(true, impact, null, definition.impact.scale);
 
         return root =>
         {
             var bodies = new ProjectileBody[definition.bodies];
-            for (var i = 0; i < bodies.Length; i++) bodies[i] = AddBody(root.Transform, i, layer, definition);
+            for (var i = 0; i < bodies.Length; i++) bodies[i] = AddBody(root.Transform, i, layer, definition.colliderRadius, definition.look);
             var projectile = root.AddComponent(new MagicalProjectile
             {
                 bodies = bodies,
@@ -91,7 +92,8 @@ public static class ProjectileRecipe
         return engine.Templates.Create(name, add).GetComponent<MagicalProjectile>()!;
     }
 
-    private static ProjectileBody AddBody(Transform parent, int index, int layer, ProjectileDefinition definition)
+    /// <summary>A body child: a kinematic trigger sphere on a child of its own, and the look when one is given.</summary>
+    public static ProjectileBody AddBody(Transform parent, int index, int layer, float colliderRadius, ProjectileLook? look)
     {
         var obj = new SceneObject(BodyName + index, parent) { Layer = layer };
         obj.SetActive(false);
@@ -101,10 +103,10 @@ public static class ProjectileRecipe
         var colliderObject = new SceneObject(ColliderName, obj.Transform) { Layer = layer };
         var collider = colliderObject.AddComponent<SphereCollider>();
         collider.IsTrigger = true;
-        collider.Radius = definition.colliderRadius;
+        collider.Radius = colliderRadius;
         var body = obj.AddComponent<ProjectileBody>();
         body.mainCollider = collider;
-        ProjectileBodyVisuals.Add(obj.Transform, definition.look);
+        if (look is not null) ProjectileBodyVisuals.Add(obj.Transform, look);
         return body;
     }
 }
