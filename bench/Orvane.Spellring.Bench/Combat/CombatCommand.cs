@@ -55,7 +55,7 @@ public sealed class CombatCommand : IBenchCommand
         engine.Scenes.Register(SceneName, _ =>
         {
             ArenaRecipe.Build();
-            area = ShrinkingAreaRecipe.Build(engine, engine.Content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
+            area = ShrinkingAreaRecipe.Build(engine.Content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
         });
         host.LoadScene(SceneName);
         SpawnFighters(engine, unitCount);

@@ -13,10 +13,11 @@ public class AreaSystemTests
 {
     private static AreaSystem Area(CombatHost host, float radius = 10f, float poisonDamage = 5f, float poisonInterval = 0.5f)
     {
-        var system = ShrinkingAreaRecipe.Build(host.Engine, new ShrinkingAreaDefinition
+        var poison = EffectManagerRecipe.Build(host.Engine, GameContent.Registry).Get<Poison>("AreaPoison");
+        var system = ShrinkingAreaRecipe.Build(new ShrinkingAreaDefinition
         {
-            name = "Test " + radius, radius = radius, playOnStart = false, poisonDamage = poisonDamage, poisonInterval = poisonInterval,
-        });
+            name = "Test", radius = radius, playOnStart = false, poisonDamage = poisonDamage, poisonInterval = poisonInterval,
+        }, poison);
         host.Host.Step();
         return system;
     }
