@@ -5,6 +5,7 @@ using Orvane.Platform.Navigation;
 using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Magic;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -51,7 +52,7 @@ public static class CombatUnitRecipe
     {
         root.Layer = LayerMask.Unit;
         root.AddComponent<Unit>();
-        root.AddComponent<UnitHealth>();
+        var health = root.AddComponent<UnitHealth>();
         var stats = root.AddComponent<UnitStats>();
         stats.Health.SetBaseValue(definition.health);
         stats.Damage.SetBaseValue(definition.damage);
@@ -98,6 +99,13 @@ public static class CombatUnitRecipe
             Height = definition.bodyHeight + 2f * margin,
             Center = new Vector3(0f, definition.bodyHeight * 0.5f, 0f),
         });
+        if (definition.outsideDamage > 0f)
+        {
+            var outside = root.AddComponent<DamageOnOutOfArea>();
+            outside.health = health;
+            outside.damage = definition.outsideDamage;
+            outside.interval = definition.outsideInterval;
+        }
         root.AddComponent(new BlobShadow { Radius = definition.bodyRadius * 2.2f, Opacity = 0.5f });
         // Before the unit is enabled, so its first cool-down and hit points are already the template's.
         CopyStatsToParts(root.GetComponent<Unit>()!);

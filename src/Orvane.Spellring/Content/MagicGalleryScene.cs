@@ -28,7 +28,7 @@ public static class MagicGalleryScene
         var content = engine.Content ?? throw new InvalidOperationException($"The {SceneName} scene is built from content, and none is loaded.");
         ArenaRecipe.CameraAndLight(new Vector3(0.5f, 0f, 0.5f), 15f);
         ArenaRecipe.Build(withCover: false);
-        ShrinkingAreaRecipe.Build(engine, content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
+        ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
 
         var characters = CharacterManager.Instance?.Characters ?? [];
         Character? Look(int i) => characters.Count > 0 ? characters[i % characters.Count] : null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Magic;
@@ -9,19 +8,20 @@ namespace Orvane.Spellring.Content;
 
 /// <summary>
 /// Builds an arena's playable circle from a variant: the circle with its ring, a faint disc inside and a tint over
-/// everything outside (both scaled to the radius), and the poison that units outside it carry: rising bubbles.
+/// everything outside (both scaled to the radius), and the poison that units outside it carry.
 /// </summary>
 public static class ShrinkingAreaRecipe
 {
-    public const string PoisonId = "AreaPoison";
     private const float TintReach = 40f;
     private const float RingWidth = 0.22f;
     // Just above the floor, so the tint does not flicker against it.
     private const float GroundLift = 0.03f;
 
-    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Poison>> Poisons = new();
+    /// <summary>The circle of a variant, with the poison its content names from the effect templates.</summary>
+    public static AreaSystem Build(ShrinkingAreaDefinition definition, Transform? parent = null) =>
+        Build(definition, CrowdControlManager.Instance?.Get<Poison>(definition.poison), parent);
 
-    public static AreaSystem Build(Engine engine, ShrinkingAreaDefinition definition, Transform? parent = null)
+    public static AreaSystem Build(ShrinkingAreaDefinition definition, Poison? poison, Transform? parent = null)
     {
         var root = new SceneObject("Area", parent);
         root.SetActive(false);
@@ -51,39 +51,9 @@ public static class ShrinkingAreaRecipe
         var damage = root.AddComponent<DamageToUnitOnOutOfArea>();
         damage.damage = definition.poisonDamage;
         damage.interval = definition.poisonInterval;
-        damage.poison = PoisonOf(engine, definition);
+        damage.poison = poison;
 
         root.SetActive(true);
         return system;
-    }
-
-    private static Poison PoisonOf(Engine engine, ShrinkingAreaDefinition definition)
-    {
-        var byName = Poisons.GetOrCreateValue(engine);
-        if (byName.TryGetValue(definition.name, out var poison)) return poison;
-        var tint = Color.FromHex(definition.tintColor);
-        poison = engine.Templates.Create(definition.name + " Poison", root =>
-        {
-            var effect = root.AddComponent<Poison>();
-            effect.Id = PoisonId;
-            effect.IsSingle = true;
-
-            var bubbles = new SceneObject("Poison Bubbles", root.Transform);
-            var particles = bubbles.AddComponent<ParticleSystem>();
-            particles.Shape = ParticleShape.Box;
-            particles.ShapeBoxSize = new Vector3(0.8f, 1.6f, 0.8f);
-            bubbles.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-            particles.EmissionRate = 14f;
-            particles.StartLifetime = new FloatRange(0.6f, 1.1f);
-            particles.StartSpeed = new FloatRange(0.4f, 1f);
-            particles.StartSize = new FloatRange(0.12f, 0.26f);
-            particles.StartColor = Color.Lerp(tint, Color.FromHex("#9BE36A"), 0.6f);
-            particles.Sprite = ParticleSprite.Ring;
-            particles.Blend = BlendMode.Alpha;
-            particles.SizeAtDeath = 1.4f;
-            particles.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
-        }).GetComponent<Poison>()!;
-        byName[definition.name] = poison;
-        return poison;
     }
 }

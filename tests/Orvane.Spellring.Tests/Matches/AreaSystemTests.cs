@@ -13,10 +13,11 @@ public class AreaSystemTests
 {
     private static AreaSystem Area(CombatHost host, float radius = 10f, float poisonDamage = 5f, float poisonInterval = 0.5f)
     {
-        var system = ShrinkingAreaRecipe.Build(host.Engine, new ShrinkingAreaDefinition
+        var poison = EffectManagerRecipe.Build(host.Engine, GameContent.Registry).Get<Poison>("AreaPoison");
+        var system = ShrinkingAreaRecipe.Build(new ShrinkingAreaDefinition
         {
-            name = "Test " + radius, radius = radius, playOnStart = false, poisonDamage = poisonDamage, poisonInterval = poisonInterval,
-        });
+            name = "Test", radius = radius, playOnStart = false, poisonDamage = poisonDamage, poisonInterval = poisonInterval,
+        }, poison);
         host.Host.Step();
         return system;
     }
@@ -134,18 +135,27 @@ public class AreaSystemTests
     }
 
     [Fact]
+    public void AUnitDestroyedOutside_IsNoLongerCounted()
+    {
+        using var host = FightingUnits.HostWithRoom();
+        var outside = Area(host, radius: 5f).GetComponent<DamageToUnitOnOutOfArea>()!;
+        var unit = FightingUnits.Create(host, new Vector3(6, 0, 0));
+        host.Host.StepSeconds(0.1f);
+        Assert.Single(outside.UnitsOutside);
+
+        SceneObject.Destroy(unit.SceneObject);
+        host.Host.StepSeconds(0.1f);
+
+        Assert.Empty(outside.UnitsOutside);
+    }
+
+    [Fact]
     public void DamageOnOutOfArea_HurtsOnlyOutside_EachInterval_ThroughDefense()
     {
         using var host = FightingUnits.HostWithRoom();
         var area = Area(host, radius: 5f, poisonDamage: 0f);
-        var unit = FightingUnits.Create(host, Vector3.Zero, d => d.defense = 150f);
+        var unit = FightingUnits.Create(host, Vector3.Zero, d => { d.defense = 150f; d.outsideDamage = 10f; d.outsideInterval = 1f; });
         var health = unit.GetComponent<UnitHealth>()!;
-        unit.SceneObject.SetActive(false);
-        var damage = unit.SceneObject.AddComponent<DamageOnOutOfArea>();
-        damage.health = health;
-        damage.damage = 10f;
-        damage.interval = 1f;
-        unit.SceneObject.SetActive(true);
 
         host.Host.StepSeconds(2.5f);
         Assert.Equal(210f, health.CurrentHp);
