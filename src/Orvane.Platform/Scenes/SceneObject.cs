@@ -237,7 +237,8 @@ public sealed class SceneObject
     {
         Scene = scene;
         IsPrototype = prototype;
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene, prototype);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.MoveToScene(scene, prototype);
     }
 
     internal void SetRootScene(Scene? scene) => MoveToScene(scene, IsPrototype);
