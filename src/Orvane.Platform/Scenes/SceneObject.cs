@@ -237,8 +237,8 @@ public sealed class SceneObject
     {
         Scene = scene;
         IsPrototype = prototype;
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].SceneObject.MoveToScene(scene, prototype);
+        // By index: a foreach over the children boxes an enumerator at every level of every reparenting.
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene, prototype);
     }
 
     internal void SetRootScene(Scene? scene) => MoveToScene(scene, IsPrototype);
