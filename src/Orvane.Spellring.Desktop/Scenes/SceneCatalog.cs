@@ -15,6 +15,7 @@ public static class SceneCatalog
         new ShowcaseScene(),
         new AxesScene(),
         new UiShowcaseScene(),
+        new MagicGalleryDesktopScene(),
     ];
 
     public static void RegisterAll(Engine engine)
