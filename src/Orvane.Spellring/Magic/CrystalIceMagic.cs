@@ -34,14 +34,12 @@ public sealed class CrystalIceMagic : MagicActor
     private double nextLaunchAt;
     private bool isRunning;
 
+    protected override void OnCreated() => MatchFlights();
+
     public override void OnCast(CastData data)
     {
         Data = data;
-        if (flights.Length != bodies.Length)
-        {
-            flights = new CrystalFlight[bodies.Length];
-            for (var i = 0; i < flights.Length; i++) flights[i] = new CrystalFlight();
-        }
+        MatchFlights();
         foreach (var body in bodies) body.SceneObject.SetActive(false);
         foreach (var flight in flights) flight.Stop();
         launched = 0;
@@ -49,6 +47,14 @@ public sealed class CrystalIceMagic : MagicActor
         isRunning = true;
         LaunchNext();
         PlayMuzzle();
+    }
+
+    // Made with the copy, so a cast makes none; bodies set up after that get theirs at the next cast.
+    private void MatchFlights()
+    {
+        if (flights.Length == bodies.Length) return;
+        flights = new CrystalFlight[bodies.Length];
+        for (var i = 0; i < flights.Length; i++) flights[i] = new CrystalFlight();
     }
 
     /// <summary>Activates the next shard and shoots it from its origin; the one after follows an interval later.</summary>
