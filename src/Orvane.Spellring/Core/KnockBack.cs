@@ -13,8 +13,6 @@ public sealed class KnockBack : Component
 
     private readonly List<Motion> motions = new(4);
 
-    public int Count => motions.Count;
-
     /// <summary>Moves at once by the first step, then once every later physics step; nothing when the power is already spent.</summary>
     public void Start(Vector3 direction, float power, float drag)
     {

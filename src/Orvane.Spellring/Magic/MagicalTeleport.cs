@@ -48,8 +48,9 @@ public sealed class MagicalTeleport : MagicActor
         destination = source + caster.Transform.Forward * distance;
         moveTime = distance / speed;
         elapsed = 0f;
-        phase = elapsed < moveTime ? Phase.Moving : Phase.Landing;
-        if (phase == Phase.Landing) Arrive(caster);
+        phase = Phase.Moving;
+        // No time to take (no distance): it is there at once.
+        if (!(moveTime > 0f)) Arrive(caster);
     }
 
     protected override void OnLateFrame()
