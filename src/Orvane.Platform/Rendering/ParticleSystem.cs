@@ -83,6 +83,22 @@ public sealed class ParticleSystem : Component
         emissionDebt = 0f;
         nextBurst = 0;
         SortBursts();
+        // Room at once for all the particles these settings keep alive: a pooled copy then grows its buffer when it
+        // first plays, not at its busiest moment in the middle of a fight.
+        EnsureCapacity(PeakParticleCount());
+    }
+
+    /// <summary>The most particles emission and bursts keep alive at once with the current settings, at most <see cref="MaxParticles"/>.</summary>
+    public int PeakParticleCount()
+    {
+        var lifetime = MathF.Max(0.01f, MathF.Max(StartLifetime.Min, StartLifetime.Max));
+        var emitting = Looping ? lifetime : MathF.Min(lifetime, Duration);
+        var perCycle = 0;
+        foreach (var burst in Bursts) perCycle += burst.Count;
+        // Bursts of every cycle that started within one lifetime are still alive.
+        var cycles = Looping && Duration > 0f ? MathF.Ceiling(lifetime / Duration) + 1f : 1f;
+        var peak = (double)MathF.Max(0f, EmissionRate) * emitting + 1.0 + (double)perCycle * cycles;
+        return (int)Math.Min(peak, maxParticles);
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>

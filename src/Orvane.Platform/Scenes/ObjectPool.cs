@@ -9,6 +9,7 @@ public sealed class ObjectPool
     private readonly Engine engine;
     private readonly Dictionary<SceneObject, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneObject> timed = new();
+    private readonly Dictionary<SceneObject, List<SceneObject>> copies = new(ReferenceEqualityComparer.Instance);
 
     internal ObjectPool(Engine engine)
     {
@@ -19,6 +20,35 @@ public sealed class ObjectPool
 
     /// <summary>Despawned copies of the template waiting for reuse.</summary>
     public int FreeCount(SceneObject prototype) => free.TryGetValue(Templates.RootOf(prototype), out var stack) ? stack.Count : 0;
+
+    /// <summary>The templates this pool has made copies of.</summary>
+    public IReadOnlyCollection<SceneObject> Prototypes => copies.Keys;
+
+    /// <summary>
+    /// Copies of the template the pool has made that are not destroyed, out of it or waiting in it. After a fight it
+    /// is the most that were out at once, since a copy is made only when none waits.
+    /// </summary>
+    public int CopyCount(SceneObject prototype)
+    {
+        if (!copies.TryGetValue(Templates.RootOf(prototype), out var list)) return 0;
+        list.RemoveAll(static o => o.IsDestroyed);
+        return list.Count;
+    }
+
+    /// <summary>
+    /// Makes copies of the template that wait in the pool until it has <paramref name="count"/> copies, so spawns up
+    /// to that many at once make none. Each copy is enabled and disabled once, as a spawn and despawn would.
+    /// </summary>
+    public void Prewarm(SceneObject prototype, int count)
+    {
+        var root = Templates.RootOf(prototype);
+        for (var i = CopyCount(root); i < count; i++)
+        {
+            var obj = MakeCopy(root, root.Transform.Position, root.Transform.Rotation, null);
+            obj.PoolEntry!.Spawned = true;
+            Despawn(obj);
+        }
+    }
 
     /// <summary>A copy of the template at a world position, reusing a despawned one when there is one.</summary>
     public SceneObject Spawn(SceneObject prototype, Vector3 position, Quaternion rotation, Transform? parent = null) =>
@@ -34,11 +64,7 @@ public sealed class ObjectPool
     private SceneObject SpawnRoot(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
     {
         var obj = TakeFree(root);
-        if (obj is null)
-        {
-            obj = engine.Templates.Instantiate(root, position, rotation, parent);
-            obj.PoolEntry = new ObjectPoolEntry(root);
-        }
+        if (obj is null) obj = MakeCopy(root, position, rotation, parent);
         else
         {
             obj.Transform.SetParent(parent, false);
@@ -94,8 +120,18 @@ public sealed class ObjectPool
         }
     }
 
+    private SceneObject MakeCopy(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var obj = engine.Templates.Instantiate(root, position, rotation, parent);
+        obj.PoolEntry = new ObjectPoolEntry(root);
+        if (!copies.TryGetValue(root, out var list)) copies[root] = list = new List<SceneObject>();
+        list.Add(obj);
+        return obj;
+    }
+
     private void DropDestroyedCopies()
     {
+        foreach (var list in copies.Values) list.RemoveAll(static o => o.IsDestroyed);
         foreach (var stack in free.Values)
         {
             if (stack.All(o => !o.IsDestroyed)) continue;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orvane.Platform;
@@ -14,7 +13,6 @@ namespace Orvane.Spellring.Core;
 /// <summary>Small game-wide operations: nearest units, knock-back, countdowns, effect durations and texts.</summary>
 public static partial class MyHelper
 {
-    private const float PushStopPower = 0.01f;
     private const int NavMeshAttempts = 30;
 
     /// <summary>A random point of the box around <paramref name="center"/> moved onto the navigation mesh; false and the zero point after 30 misses.</summary>
@@ -134,20 +132,9 @@ public static partial class MyHelper
         var d = flat.LengthSquared() > 0f ? Vector3.Normalize(flat) : Vector3.Zero;
         // It faces where the push comes from.
         if (d != Vector3.Zero) unit.Transform.Rotation = MathUtil.LookRotation(-d, Vector3.UnitY);
-        unit.StartRoutine(PushRoutine(unit, d, power, drag));
-    }
-
-    public static IEnumerator PushRoutine(Unit unit, Vector3 direction, float power, float drag)
-    {
-        if (unit.IsDead) yield break;
-        var p = power;
-        while (p > PushStopPower)
-        {
-            var step = Time.FixedDeltaTime;
-            unit.Transform.Position += direction * p * step;
-            yield return Wait.PhysicsStep;
-            p *= MathF.Max(0f, 1f - drag * Time.FixedDeltaTime);
-        }
+        if (unit.IsDead) return;
+        var knockBack = unit.GetComponent<KnockBack>() ?? unit.SceneObject.AddComponent<KnockBack>();
+        knockBack.Start(d, power, drag);
     }
 
     /// <summary>The configured duration of the particle effect on the object, else of the first one among its children.</summary>

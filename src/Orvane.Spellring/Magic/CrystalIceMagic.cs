@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -28,33 +28,49 @@ public sealed class CrystalIceMagic : MagicActor
     /// <summary>Shared by all bodies and cleared by each, so a unit can be hit once per body.</summary>
     public readonly List<Unit> hitUnits = new();
 
-    private readonly List<Routine> started = new();
-    private WaitSeconds? intervalWait, keepAlive;
+    // The shards are launched and timed here frame by frame: routines per cast would allocate at every shot.
+    private CrystalFlight[] flights = [];
+    private int launched;
+    private double nextLaunchAt;
+    private bool isRunning;
+
+    protected override void OnCreated() => MatchFlights();
 
     public override void OnCast(CastData data)
     {
         Data = data;
-        StartRoutine(DoRoutine2());
-        StartRoutine(ShowMuzzle());
-    }
-
-    public IEnumerator DoRoutine2()
-    {
+        MatchFlights();
         foreach (var body in bodies) body.SceneObject.SetActive(false);
-        started.Clear();
-        for (var i = 0; i < bodies.Length; i++)
-        {
-            bodies[i].SceneObject.SetActive(true);
-            started.Add(StartRoutine(DoRoutine(bodies[i], origins[i].Position)));
-            yield return intervalWait ??= Wait.Seconds(interval);
-        }
-        foreach (var routine in started) yield return routine;
-        started.Clear();
-        Engine.Pool.Despawn(SceneObject);
+        foreach (var flight in flights) flight.Stop();
+        launched = 0;
+        nextLaunchAt = Engine.Time.Time;
+        isRunning = true;
+        LaunchNext();
+        PlayMuzzle();
     }
 
-    public IEnumerator DoRoutine(Transform body, System.Numerics.Vector3 origin)
+    // Made with the copy, so a cast makes none; bodies set up after that get theirs at the next cast.
+    private void MatchFlights()
     {
+        if (flights.Length == bodies.Length) return;
+        flights = new CrystalFlight[bodies.Length];
+        for (var i = 0; i < flights.Length; i++) flights[i] = new CrystalFlight();
+    }
+
+    /// <summary>Activates the next shard and shoots it from its origin; the one after follows an interval later.</summary>
+    private void LaunchNext()
+    {
+        if (launched >= bodies.Length) return;
+        nextLaunchAt = Engine.Time.Time + interval;
+        var i = launched++;
+        bodies[i].SceneObject.SetActive(true);
+        Shoot(i, origins[i].Position);
+    }
+
+    /// <summary>One shard: it bursts into the area where it meets an obstacle and hits everything on the way at once.</summary>
+    public void Shoot(int index, Vector3 origin)
+    {
+        var body = bodies[index];
         hitUnits.Clear();
         body.Position = origin;
         var forward = body.Forward;
@@ -71,11 +87,49 @@ public sealed class CrystalIceMagic : MagicActor
         }
         var count = CrystalShot.Sweep(origin, forward, d, collider, Hits);
         for (var i = 0; i < count; i++) OnTriggerAny(body, Hits[i]);
+        flights[index].Start(Engine.Time, origin + forward * d);
+    }
 
-        yield return null;
-        body.Position = origin + forward * d;
-        yield return keepAlive ??= Wait.Seconds(keepAliveTime);
-        body.SceneObject.SetActive(false);
+    protected override void OnLateFrame()
+    {
+        if (isRunning) UpdateShards();
+        UpdateMuzzle();
+    }
+
+    private void UpdateShards()
+    {
+        var time = Engine.Time;
+        var flying = false;
+        for (var i = 0; i < flights.Length; i++)
+        {
+            switch (flights[i].Update(time, keepAliveTime))
+            {
+                case CrystalFlight.Step.Arrived:
+                    bodies[i].Position = flights[i].EndPoint;
+                    break;
+                case CrystalFlight.Step.Done:
+                    bodies[i].SceneObject.SetActive(false);
+                    break;
+            }
+            flying |= flights[i].IsRunning;
+        }
+        if (!time.HasReached(nextLaunchAt)) return;
+        if (launched < bodies.Length)
+        {
+            LaunchNext();
+            return;
+        }
+        // The last shard's interval has passed too: the magic goes back when every shard is done.
+        if (flying) return;
+        isRunning = false;
+        Engine.Pool.Despawn(SceneObject);
+    }
+
+    protected override void OnDisabled()
+    {
+        isRunning = false;
+        foreach (var flight in flights) flight.Stop();
+        ForgetMuzzle();
     }
 
     /// <summary>As the plain crystal hit, but the impact effect plays only on units.</summary>

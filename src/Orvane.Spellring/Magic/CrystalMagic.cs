@@ -1,4 +1,3 @@
-using System.Collections;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -21,16 +20,18 @@ public sealed class CrystalMagic : MagicActor
     /// <summary>Only its centre offset and radius are read: they shape the sweep.</summary>
     public SphereCollider? collider;
     public readonly List<Unit> hitUnits = new();
-    private WaitSeconds? keepAlive;
+    // The shot's steps are timed here frame by frame: a routine per cast would allocate at every shot.
+    private readonly CrystalFlight flight = new();
 
     public override void OnCast(CastData data)
     {
         Data = data;
-        StartRoutine(DoRoutine());
-        StartRoutine(ShowMuzzle());
+        Shoot();
+        PlayMuzzle();
     }
 
-    public IEnumerator DoRoutine()
+    /// <summary>Hits everything on the way at once; the body is shown at the end point from the next frame on.</summary>
+    public void Shoot()
     {
         hitUnits.Clear();
         // A reused instance still has its body at the last shot's end point.
@@ -42,10 +43,27 @@ public sealed class CrystalMagic : MagicActor
         for (var i = 0; i < count; i++) OnTriggerAny(body, Hits[i]);
 
         body.Position = origin;
-        yield return null;
-        body.Position = origin + forward * d;
-        yield return keepAlive ??= Wait.Seconds(keepAliveTime);
-        Engine.Pool.Despawn(SceneObject);
+        flight.Start(Engine.Time, origin + forward * d);
+    }
+
+    protected override void OnLateFrame()
+    {
+        switch (flight.Update(Engine.Time, keepAliveTime))
+        {
+            case CrystalFlight.Step.Arrived:
+                body.Position = flight.EndPoint;
+                break;
+            case CrystalFlight.Step.Done:
+                Engine.Pool.Despawn(SceneObject);
+                break;
+        }
+        UpdateMuzzle();
+    }
+
+    protected override void OnDisabled()
+    {
+        flight.Stop();
+        ForgetMuzzle();
     }
 
     public void OnTriggerAny(Transform bodyTransform, RaycastHit hit)

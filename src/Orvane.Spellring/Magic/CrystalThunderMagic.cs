@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
@@ -26,14 +25,15 @@ public sealed class CrystalThunderMagic : MagicActor
     /// <summary>Half-angle of the aiming cone, degrees.</summary>
     public float unitAngle = 30f;
     public readonly List<Unit> hitUnits = new();
-    private WaitSeconds? keepAlive;
+    // The shot's steps are timed here frame by frame: a routine per cast would allocate at every shot.
+    private readonly CrystalFlight flight = new();
 
     public override void OnCast(CastData data)
     {
         Data = data;
         Look();
-        StartRoutine(DoRoutine());
-        StartRoutine(ShowMuzzle());
+        Shoot();
+        PlayMuzzle();
     }
 
     /// <summary>Turns to the nearest candidate the line of sight reaches; dead units are candidates too.</summary>
@@ -66,7 +66,8 @@ public sealed class CrystalThunderMagic : MagicActor
         if (Owner is not null) Transform.Rotation = MathUtil.LookRotation(Owner.Transform.Forward, Vector3.UnitY);
     }
 
-    public IEnumerator DoRoutine()
+    /// <summary>Hits everything on the way at once; the body is shown at the end point from the next frame on.</summary>
+    public void Shoot()
     {
         hitUnits.Clear();
         // A reused instance still has its body at the last shot's end point.
@@ -78,10 +79,27 @@ public sealed class CrystalThunderMagic : MagicActor
         for (var i = 0; i < count; i++) OnTriggerAny(body, Hits[i]);
 
         body.Position = origin;
-        yield return null;
-        body.Position = origin + forward * d;
-        yield return keepAlive ??= Wait.Seconds(keepAliveTime);
-        Engine.Pool.Despawn(SceneObject);
+        flight.Start(Engine.Time, origin + forward * d);
+    }
+
+    protected override void OnLateFrame()
+    {
+        switch (flight.Update(Engine.Time, keepAliveTime))
+        {
+            case CrystalFlight.Step.Arrived:
+                body.Position = flight.EndPoint;
+                break;
+            case CrystalFlight.Step.Done:
+                Engine.Pool.Despawn(SceneObject);
+                break;
+        }
+        UpdateMuzzle();
+    }
+
+    protected override void OnDisabled()
+    {
+        flight.Stop();
+        ForgetMuzzle();
     }
 
     public void OnTriggerAny(Transform bodyTransform, RaycastHit hit)

@@ -12,7 +12,8 @@ public sealed class Stat
 {
     private const int MaxLevelSteps = 99;
 
-    private readonly LinkedList<IStatModifier> modifiers = new();
+    // A list rather than linked nodes: slows and stuns attach and detach all fight long, and a node per attach allocates.
+    private readonly List<IStatModifier> modifiers = new();
     private readonly ReactiveProperty<float> value;
     private int level;
 
@@ -66,14 +67,14 @@ public sealed class Stat
     {
         ArgumentNullException.ThrowIfNull(modifier);
         if (!Accepts(modifier)) return;
-        modifiers.AddLast(modifier);
+        modifiers.Add(modifier);
         Recompute();
     }
 
     public void AddModifiers(IEnumerable<IStatModifier> newModifiers)
     {
         foreach (var modifier in newModifiers)
-            if (modifier is not null && Accepts(modifier)) modifiers.AddLast(modifier);
+            if (modifier is not null && Accepts(modifier)) modifiers.Add(modifier);
         Recompute();
     }
 
@@ -90,12 +91,14 @@ public sealed class Stat
 
     public void RemoveModifiersByOwner(object? owner)
     {
-        for (var node = modifiers.First; node is not null;)
+        var kept = 0;
+        for (var i = 0; i < modifiers.Count; i++)
         {
-            var next = node.Next;
-            if (node.Value is null || ReferenceEquals(node.Value.Owner, owner)) modifiers.Remove(node);
-            node = next;
+            var modifier = modifiers[i];
+            if (modifier is null || ReferenceEquals(modifier.Owner, owner)) continue;
+            modifiers[kept++] = modifier;
         }
+        modifiers.RemoveRange(kept, modifiers.Count - kept);
         Recompute();
     }
 

@@ -62,6 +62,31 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Play_MakesRoomForThePeak_SoABusyLoopingSystemAllocatesNothingWhileItRuns()
+    {
+        using var host = new TestHost(frameTime: 0.02f);
+        var system = Create(host, s =>
+        {
+            (s.EmissionRate, s.StartLifetime, s.Duration) = (300f, new FloatRange(0.5f, 1f), 0.5f);
+            s.Bursts.Add(new ParticleBurst(0.1f, 40));
+        });
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var busiest = 0;
+        for (var i = 0; i < 150; i++)
+        {
+            host.Step();
+            busiest = Math.Max(busiest, system.ParticleCount);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(busiest, 200, system.PeakParticleCount());
+        system.MaxParticles = 50;
+        Assert.Equal(50, system.PeakParticleCount());
+    }
+
+    [Fact]
     public void Emit_StopsAtMaxParticles()
     {
         using var host = new TestHost();

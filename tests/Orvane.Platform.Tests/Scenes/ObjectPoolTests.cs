@@ -102,6 +102,36 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Prewarm_MakesWaitingCopiesUpToTheCount_SpawnsUpToItMakeNone_AndCopiesLostWithTheSceneAreMadeAgain()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.Register("Arena", _ => { });
+        host.LoadScene("Arena");
+        var (prototype, spark) = BoltTemplate(host);
+        var pool = host.Engine.Pool;
+        var out1 = pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
+
+        // Any part of the template names it.
+        pool.Prewarm(spark.SceneObject, 3);
+        Assert.Equal(3, pool.CopyCount(prototype));
+        Assert.Equal(2, pool.FreeCount(prototype));
+        Assert.Contains(prototype, pool.Prototypes);
+        var waiting = new[] { pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity), pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity) };
+        Assert.All(waiting, copy => Assert.NotSame(out1, copy));
+        Assert.All(waiting, copy => Assert.Equal((2, 1), (copy.GetComponent<Bolt>()!.Enables, copy.GetComponent<Bolt>()!.Disables)));
+        Assert.Equal(3, pool.CopyCount(prototype));
+        pool.Prewarm(prototype, 2);
+        Assert.Equal(3, pool.CopyCount(prototype));
+
+        foreach (var copy in waiting) pool.Despawn(copy);
+        host.LoadScene("Arena");
+        pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(1, pool.CopyCount(prototype));
+        pool.Prewarm(prototype, 3);
+        Assert.Equal(2, pool.FreeCount(prototype));
+    }
+
+    [Fact]
     public void Despawn_OfAnObjectNotFromThePool_DestroysIt()
     {
         using var host = new TestHost();

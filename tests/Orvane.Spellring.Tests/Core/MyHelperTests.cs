@@ -119,6 +119,26 @@ public class MyHelperTests
     }
 
     [Fact]
+    public void Push_TwoAtOnceAddUp_AndOnceTheUnitHasBeenPushedAllocateNothing()
+    {
+        using var host = new CombatHost();
+        var unit = host.CreateUnit();
+        MyHelper.Push(unit, Vector3.UnitZ, 10f, 5f);
+        host.Host.StepSeconds(2f);
+        var start = unit.Transform.Position;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        MyHelper.Push(unit, Vector3.UnitX, 10f, 5f);
+        MyHelper.Push(unit, Vector3.UnitX, 10f, 5f);
+        for (var i = 0; i < 200; i++) host.Engine.Step(0.02f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4.0f, unit.Transform.Position.X - start.X, 1);
+        Assert.Equal(start.Z, unit.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void Push_DeadUnit_DoesNotMove()
     {
         using var host = new CombatHost();

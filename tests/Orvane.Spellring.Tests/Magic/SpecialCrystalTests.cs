@@ -58,6 +58,25 @@ public class SpecialCrystalTests
     }
 
     [Fact]
+    public void CrystalShot_FromAWarmPool_AllocatesNothingFromCastToReturn()
+    {
+        using var arena = new SpecialMagicArena();
+        var target = arena.AddUnit("Target", new Vector3(0f, 0f, 3f));
+        var template = CrystalTemplate(arena.Engine);
+        arena.Fire(template);
+        arena.Host.Host.StepSeconds(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var magic = arena.Fire(template);
+        for (var i = 0; i < 60 && magic.SceneObject.ActiveSelf; i++) arena.Host.Host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(magic.SceneObject.ActiveSelf);
+        Assert.Equal(40f, Lost(target), 3);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ThunderCrystal_TurnsToTheNearestUnitInSight_SkippingOnesBehindAWall()
     {
         using var arena = new SpecialMagicArena();

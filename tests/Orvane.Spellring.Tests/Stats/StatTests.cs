@@ -22,6 +22,29 @@ public class StatTests
         Assert.Equal(181.5f, stat.Value, 3);
     }
 
+    [Fact]
+    public void AttachingAndDetachingModifiers_AllocatesNothing()
+    {
+        var stat = new Stat(StatType.Damage, 100f, StatValueType.Constant);
+        var owner = new object();
+        var slow = Mod(StatModifyType.Multiply, 0.5f, owner);
+        var haste = Mod(StatModifyType.Additive, 5f, owner);
+        stat.AddModifier(slow);
+        stat.RemoveModifier(slow);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            stat.AddModifier(slow);
+            stat.AddModifier(haste);
+            stat.RemoveModifier(slow);
+            stat.RemoveModifiersByOwner(owner);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100f, stat.Value);
+    }
+
     [Theory]
     [InlineData(0, 100f)]
     [InlineData(1, 100f)]
