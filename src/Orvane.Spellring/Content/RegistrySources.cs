@@ -7,6 +7,7 @@ using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
+using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Content;
 
@@ -24,6 +25,8 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
         ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
+        ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
+        ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.

@@ -24,8 +24,12 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "Units", _ =>
         {
             Unit.ClearAll();
+            UnitControl.ClearAll();
+            Heart.ClearAll();
+            ExpSeed.ClearAll();
             UnitEvents.InitializeOnLoad();
         }),
+        (StartupPhase.BeforeFirstScene, "Input", PlayerInputBindings.Apply),
         (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
     ];
 
