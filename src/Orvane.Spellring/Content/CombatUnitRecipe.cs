@@ -16,6 +16,7 @@ public static class CombatUnitRecipe
 {
     public const string ShootPointName = "Shoot Point";
     public const string ModelParentName = "Model";
+    public const string TouchSensorName = "Touch Sensor";
 
     public static Unit Build(Engine engine, CombatUnitDefinition definition, Magic.Magic? defaultMagic) =>
         engine.Templates.Create(definition.name, root => AddParts(root, definition, defaultMagic)).GetComponent<Unit>()!;
@@ -54,18 +55,21 @@ public static class CombatUnitRecipe
         root.AddComponent<UnitAnimation>().modelParent = modelParent.Transform;
 
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var margin = definition.triggerMargin;
-        root.AddComponent(new CapsuleCollider
-        {
-            IsTrigger = true,
-            Radius = definition.bodyRadius + margin,
-            Height = definition.bodyHeight + 2f * margin,
-            Center = new Vector3(0f, definition.bodyHeight * 0.5f, 0f),
-        });
+        // The solid body is what projectiles, areas and queries on the unit layer find: one collider per unit, so
+        // nothing hits a unit twice. The touch sensor sits on a sensor layer that meets units only.
         root.AddComponent(new CapsuleCollider
         {
             Radius = definition.bodyRadius,
             Height = definition.bodyHeight,
+            Center = new Vector3(0f, definition.bodyHeight * 0.5f, 0f),
+        });
+        var margin = definition.triggerMargin;
+        var sensor = new SceneObject(TouchSensorName, root.Transform) { Layer = LayerMask.Interact };
+        sensor.AddComponent(new CapsuleCollider
+        {
+            IsTrigger = true,
+            Radius = definition.bodyRadius + margin,
+            Height = definition.bodyHeight + 2f * margin,
             Center = new Vector3(0f, definition.bodyHeight * 0.5f, 0f),
         });
         root.AddComponent(new BlobShadow { Radius = definition.bodyRadius * 2.2f, Opacity = 0.5f });

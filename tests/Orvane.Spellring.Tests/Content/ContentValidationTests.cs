@@ -38,6 +38,8 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("characters/characters.json", "\"robe\": \"#3B6FD6\"", "\"robe\": \"blue\"", "$[0].look.robe: 'blue' is not a colour")]
     [InlineData("magics/special.json", "\"slot\": \"ift\"", "\"slot\": \"ifft\"", "$[9].slot: 'ifft' is not a magic slot")]
     [InlineData("magics/special.json", "\"slot\": \"ift\"", "\"slot\": \"ftf\"", "$[9].slot: the slot 'ftf' is already held by the magic 'BouncingFlare'")]
+    [InlineData("shrinking-areas/shrinking-areas.json", "\"endRadius\": 5,", "\"endRadius\": -5,", "content/shrinking-areas/shrinking-areas.json: $[1].endRadius")]
+    [InlineData("units/units.json", "\"defaultMagic\": \"magicMissile\"", "\"defaultMagic\": \"missile\"", "content/units/units.json: $[0].defaultMagic: 'missile' is not a magic slot")]
     [InlineData("abilities/abilities.json", "\"elemental\": \"Thunder\"", "\"elemental\": \"None\"", "content/abilities/abilities.json: $[2].elemental: an elemental skill needs an elemental")]
     public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
     {
