@@ -68,7 +68,7 @@ public sealed class HeadlessGame
             // seeded run repeat itself whatever the profile holds.
             engine.Startup.RunBeforeFirstScene();
             engine.Reseed(seed);
-            var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
+            using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             var frames = Loop(engine, firstScene);
             if (frames < 0) return 1;
