@@ -21,6 +21,8 @@ public static class RegistrySources
     {
         ManagerAssets.Register(() => From(engine, BuildAbilities));
         ManagerAssets.Register(() => From(engine, c => BuildCharacters(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => EffectManagerRecipe.Build(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => AreaManagerRecipe.Build(engine, c, CrowdControlManager.Instance!)));
         ManagerAssets.Register(() => From(engine, c => BuildMagics(engine, c)));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
         ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
@@ -51,7 +53,7 @@ public static class RegistrySources
     private static MagicManager BuildMagics(Engine engine, ContentRegistry content)
     {
         var definitions = content.All<MagicDefinition>();
-        var manager = MagicManagerRecipe.Build(engine, definitions);
+        var manager = MagicManagerRecipe.Build(engine, content, AreaOfEffectManager.Instance!, CrowdControlManager.Instance!);
         foreach (var definition in definitions)
         {
             var elementals = manager.GetElementals(manager.GetSlot(definition.slot));
