@@ -2,7 +2,9 @@ using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Navigation;
 using Orvane.Platform.Testing;
+using Orvane.Spellring.Content;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Units;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Services;
 
@@ -32,6 +34,23 @@ public sealed class PlayHost : IDisposable
     public Engine Engine => Host.Engine;
 
     public Scene Load(string scene = Room) => Host.LoadScene(scene);
+
+    public UnitTemplatesRecipe Templates => UnitTemplatesRecipe.For(Engine);
+
+    /// <summary>An opponent of the content's template, enabled but not yet started; <paramref name="configure"/> runs before its first frame.</summary>
+    public UnitEnemy Opponent(Vector3 position, Action<UnitEnemy>? configure = null)
+    {
+        var enemy = SceneObject.Instantiate(Templates.Opponent, position, Quaternion.Identity);
+        configure?.Invoke(enemy);
+        return enemy;
+    }
+
+    /// <summary>An opponent that stands still and never attacks: a target.</summary>
+    public UnitEnemy Dummy(Vector3 position) => Opponent(position, e =>
+    {
+        e.useSelfFsm = false;
+        e.UnitAttack!.Enabled = false;
+    });
 
     public void Dispose()
     {
