@@ -286,10 +286,12 @@ public sealed class UnitEnemy : UnitControl
         StartRoutine(DelayDeactivate(DeactivateDelay));
     }
 
-    // Spending a choice changes the count, so the stream fires again at once until none is left.
+    // All pending choices are spent in a row, oldest first. The loop matters for the value delivered on
+    // subscribing: the stream hears of the next counts only once the subscription is in place.
     private void SpendChoice(int points)
     {
-        if (points != 0) AiDecisions.SpendChoice(UnitStats);
+        if (points == 0) return;
+        while (AiDecisions.SpendChoice(UnitStats)) { }
     }
 
     private void LoadRandomCharacter()
