@@ -84,4 +84,35 @@ public class InputBindingTests
         host.Host.Step(3);
         Assert.Equal(1, performed);
     }
+
+    [Fact]
+    public void DraggingTheOnScreenStick_WalksThePlayer_AndReleasingItStops()
+    {
+        using var host = new PlayHost();
+        host.Load();
+        UiSystem.For(host.Engine).InputSource = new EngineInputSource();
+        var stick = Orvane.Spellring.Matches.Skirmish.SkirmishScene.Stick();
+        PlayerManager.Instance!.InitializePlayer(Vector3.Zero, 1f);
+        var player = PlayerManager.Instance.Player;
+        host.Host.Step();
+        var area = stick.GetComponent<RectTransform>()!.ScreenRect;
+
+        host.Host.Input.MoveMouse(area.Center);
+        host.Host.Step();
+        host.Host.Input.PressMouse(MouseButton.Left);
+        host.Host.Step();
+        // Straight up to the rim: full stick up.
+        host.Host.Input.MoveMouse(area.Center - new Vector2(0f, area.Height));
+        host.Host.Step(2);
+        Assert.Equal(0f, stick.Value.X, 3);
+        Assert.Equal(1f, stick.Value.Y, 3);
+        Assert.Equal(new Vector2(0f, 1f), host.Engine.Input.Move.ReadVector2());
+        host.Host.StepSeconds(1f);
+        Assert.True(player.Transform.Position.X > 1f && player.Transform.Position.Z > 1f, $"{player.Transform.Position}");
+
+        host.Host.Input.ReleaseMouse(MouseButton.Left);
+        host.Host.Step(2);
+        Assert.Equal(Vector2.Zero, stick.Value);
+        Assert.False(player.IsMoveInput);
+    }
 }
