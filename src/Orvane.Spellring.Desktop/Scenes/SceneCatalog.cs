@@ -16,6 +16,7 @@ public static class SceneCatalog
         new ShowcaseScene(),
         new AxesScene(),
         new UiShowcaseScene(),
+        new MagicGalleryDesktopScene(),
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
     ];
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Orvane.Platform;
 using Orvane.Platform.Navigation;
 using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
+using Orvane.Spellring.Magic;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
 
@@ -18,6 +22,29 @@ public static class CombatUnitRecipe
     public const string ModelParentName = "Model";
     public const string TouchSensorName = "Touch Sensor";
 
+    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Unit>> Templates = new();
+
+    /// <summary>The template of the named unit definition, built once per engine, firing its default magic slot.</summary>
+    public static Unit Template(Engine engine, string definitionName)
+    {
+        var byName = Templates.GetOrCreateValue(engine);
+        if (byName.TryGetValue(definitionName, out var template)) return template;
+        var content = engine.Content ?? throw new InvalidOperationException("Units are built from content, and none is loaded.");
+        var definition = content.Get<CombatUnitDefinition>(definitionName);
+        template = Build(engine, definition, MagicManager.Instance?.GetSlot(definition.defaultMagic));
+        byName[definitionName] = template;
+        return template;
+    }
+
+    /// <summary>A unit of the template in the scene, named and wearing the character's model.</summary>
+    public static Unit Spawn(Unit template, Vector3 position, Quaternion rotation, string name, Character? character)
+    {
+        var unit = SceneObject.Instantiate(template, position, rotation);
+        unit.Name.Value = name;
+        if (character is not null) unit.GetComponent<UnitAnimation>()!.LoadCharacterModel(character);
+        return unit;
+    }
+
     public static Unit Build(Engine engine, CombatUnitDefinition definition, Magic.Magic? defaultMagic) =>
         engine.Templates.Create(definition.name, root => AddParts(root, definition, defaultMagic)).GetComponent<Unit>()!;
 
@@ -25,7 +52,7 @@ public static class CombatUnitRecipe
     {
         root.Layer = LayerMask.Unit;
         root.AddComponent<Unit>();
-        root.AddComponent<UnitHealth>();
+        var health = root.AddComponent<UnitHealth>();
         var stats = root.AddComponent<UnitStats>();
         stats.Health.SetBaseValue(definition.health);
         stats.Damage.SetBaseValue(definition.damage);
@@ -72,6 +99,13 @@ public static class CombatUnitRecipe
             Height = definition.bodyHeight + 2f * margin,
             Center = new Vector3(0f, definition.bodyHeight * 0.5f, 0f),
         });
+        if (definition.outsideDamage > 0f)
+        {
+            var outside = root.AddComponent<DamageOnOutOfArea>();
+            outside.health = health;
+            outside.damage = definition.outsideDamage;
+            outside.interval = definition.outsideInterval;
+        }
         root.AddComponent(new BlobShadow { Radius = definition.bodyRadius * 2.2f, Opacity = 0.5f });
         // Before the unit is enabled, so its first cool-down and hit points are already the template's.
         CopyStatsToParts(root.GetComponent<Unit>()!);

@@ -22,7 +22,8 @@ public static class ProjectileBodyVisuals
         var light = MagicVisuals.Lighter(color, 0.45f);
         var visual = new SceneObject("Visual", body);
         visual.Transform.LocalScale = new Vector3(look.size);
-        var glowing = new Material(light) { Emission = color * 0.8f, Unlit = true };
+        // Lit and only softly emissive, so the element's colour stays saturated instead of washing out to white.
+        var glowing = new Material(color) { Emission = color * 0.45f };
         switch (look.shape)
         {
             case ProjectileShape.Shard:
@@ -42,7 +43,7 @@ public static class ProjectileBodyVisuals
                 for (var i = 0; i < 3; i++)
                     Part(visual.Transform, Crystal, glowing,
                         Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i % 2 == 0 ? 0.6f : -0.6f),
-                        new Vector3(0.6f, 0.5f, 0.6f), new Vector3(i % 2 == 0 ? 0.12f : -0.12f, 0f, 0.4f - i * 0.4f));
+                        new Vector3(1f, 0.7f, 1f), new Vector3(i % 2 == 0 ? 0.15f : -0.15f, 0f, 0.5f - i * 0.5f));
                 var sparks = MagicVisuals.Stream(visual.Transform, "Sparks", ParticleSprite.Shard, light, color, 30f, new FloatRange(0.08f, 0.15f), new FloatRange(2f, 4f), new FloatRange(0.15f, 0.25f));
                 sparks.Shape = ParticleShape.Sphere;
                 sparks.ShapeRadius = 0.3f;
@@ -63,7 +64,7 @@ public static class ProjectileBodyVisuals
                 break;
             default:
                 Part(visual.Transform, Sphere, glowing, Quaternion.Identity, Vector3.One, Vector3.Zero);
-                var halo = MagicVisuals.Stream(visual.Transform, "Halo", ParticleSprite.Glow, color.WithAlpha(0.5f), light.WithAlpha(0.5f), 40f, new FloatRange(0.12f), new FloatRange(0f), new FloatRange(1.6f));
+                var halo = MagicVisuals.Stream(visual.Transform, "Halo", ParticleSprite.Glow, color.WithAlpha(0.45f), color.WithAlpha(0.35f), 40f, new FloatRange(0.12f), new FloatRange(0f), new FloatRange(1.8f));
                 halo.SimulationSpace = SimulationSpace.Local;
                 break;
         }

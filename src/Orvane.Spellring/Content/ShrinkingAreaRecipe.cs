@@ -68,20 +68,35 @@ public static class ShrinkingAreaRecipe
             effect.Id = PoisonId;
             effect.IsSingle = true;
 
+            // Bubbles rising around the body, and a sickly glow at the feet: a poisoned unit reads at a glance.
             var bubbles = new SceneObject("Poison Bubbles", root.Transform);
+            bubbles.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
             var particles = bubbles.AddComponent<ParticleSystem>();
             particles.Shape = ParticleShape.Box;
-            particles.ShapeBoxSize = new Vector3(0.8f, 1.6f, 0.8f);
-            bubbles.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-            particles.EmissionRate = 14f;
+            particles.ShapeBoxSize = new Vector3(0.9f, 1.6f, 0.9f);
+            particles.EmissionRate = 18f;
+            particles.MaxParticles = 40;
             particles.StartLifetime = new FloatRange(0.6f, 1.1f);
-            particles.StartSpeed = new FloatRange(0.4f, 1f);
-            particles.StartSize = new FloatRange(0.12f, 0.26f);
-            particles.StartColor = Color.Lerp(tint, Color.FromHex("#9BE36A"), 0.6f);
+            particles.StartSpeed = new FloatRange(0.5f, 1.1f);
+            particles.StartSize = new FloatRange(0.18f, 0.34f);
+            particles.StartColor = Color.FromHex("#B4F26E");
+            particles.StartColorVariant = Color.Lerp(tint, Color.White, 0.35f);
             particles.Sprite = ParticleSprite.Ring;
             particles.Blend = BlendMode.Alpha;
-            particles.SizeAtDeath = 1.4f;
+            particles.SizeAtDeath = 1.5f;
             particles.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
+
+            var glow = new SceneObject("Poison Glow", root.Transform);
+            glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+            var aura = glow.AddComponent<ParticleSystem>();
+            aura.Shape = ParticleShape.Point;
+            aura.EmissionRate = 6f;
+            aura.MaxParticles = 8;
+            aura.StartSpeed = 0f;
+            aura.StartLifetime = 0.6f;
+            aura.StartSize = new FloatRange(1.3f, 1.6f);
+            aura.StartColor = Color.FromHex("#7FD04A").WithAlpha(0.45f);
+            aura.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.4f, Color.White), (1f, Color.White.WithAlpha(0f)));
         }).GetComponent<Poison>()!;
         byName[definition.name] = poison;
         return poison;

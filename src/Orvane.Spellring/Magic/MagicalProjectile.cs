@@ -60,7 +60,7 @@ public sealed partial class MagicalProjectile : MagicActor
             body.Transform.LocalPosition = Vector3.Zero;
             body.SceneObject.SetActive(true);
         }
-        this.StartRoutine(ShowMuzzle(), ref muzzleRoutine);
+        if (mainMuzzle.isEnable) this.StartRoutine(ShowMuzzle(), ref muzzleRoutine);
     }
 
     /// <summary>The launch yaw of body <paramref name="index"/>: a fan about the heading plus half the random spread.</summary>
@@ -88,7 +88,8 @@ public sealed partial class MagicalProjectile : MagicActor
 
     protected override void OnEnabled()
     {
-        this.StartRoutine(AoeIntervalRoutine(), ref aoeIntervalRoutine);
+        // Routines that would end at once are not started: every pooled enable would allocate one.
+        if (areaOfEffectInterval.isEnable) this.StartRoutine(AoeIntervalRoutine(), ref aoeIntervalRoutine);
         foreach (var body in bodies) body.SceneObject.SetActive(false);
     }
 

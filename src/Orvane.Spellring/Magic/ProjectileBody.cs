@@ -92,7 +92,8 @@ public sealed class ProjectileBody : Component
     {
         startPosition = Transform.Position;
         NormalizedLifeTime = 0f;
-        StartRoutine(GuideTimeRoutine());
+        // A body that does not home has no window to wait through; skipping the routine saves an allocation per shot.
+        if (Guided.isEnable) StartRoutine(GuideTimeRoutine());
         Transform.LocalScale = Vector3.Zero;
         if (PositionOverLifeTime.isEnable) Height = PositionOverLifeTime.GetHeight(0f);
         if (usePhysicsCast && mainCollider is not null) mainCollider.Enabled = false;

@@ -27,6 +27,9 @@ public sealed class CombatUnitDefinition : IContentDefinition, IValidatedDefinit
     public float triggerMargin = 0.1f;
     public float shootHeight = 1.1f;
     public float shootForward = 0.6f;
+    /// <summary>Damage every <see cref="outsideInterval"/> seconds outside the playable circle, through defense; 0 for none.</summary>
+    public float outsideDamage;
+    public float outsideInterval = 1f;
     /// <summary>The magic slot fired when the unit has no elementals.</summary>
     public string defaultMagic = "magicMissile";
 
@@ -50,6 +53,8 @@ public sealed class CombatUnitDefinition : IContentDefinition, IValidatedDefinit
         v.Range("triggerMargin", triggerMargin, 0, 10);
         v.Range("shootHeight", shootHeight, 0, 20);
         v.Range("shootForward", shootForward, 0, 20);
+        v.Range("outsideDamage", outsideDamage, 0, 1e6);
+        v.Range("outsideInterval", outsideInterval, 0.01, 60);
         if (!MagicManager.SlotNames.Contains(defaultMagic))
             v.Error("defaultMagic", $"'{defaultMagic}' is not a magic slot; expected one of {string.Join(", ", MagicManager.SlotNames)}");
     }

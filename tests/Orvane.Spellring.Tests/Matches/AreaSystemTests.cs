@@ -138,14 +138,8 @@ public class AreaSystemTests
     {
         using var host = FightingUnits.HostWithRoom();
         var area = Area(host, radius: 5f, poisonDamage: 0f);
-        var unit = FightingUnits.Create(host, Vector3.Zero, d => d.defense = 150f);
+        var unit = FightingUnits.Create(host, Vector3.Zero, d => { d.defense = 150f; d.outsideDamage = 10f; d.outsideInterval = 1f; });
         var health = unit.GetComponent<UnitHealth>()!;
-        unit.SceneObject.SetActive(false);
-        var damage = unit.SceneObject.AddComponent<DamageOnOutOfArea>();
-        damage.health = health;
-        damage.damage = 10f;
-        damage.interval = 1f;
-        unit.SceneObject.SetActive(true);
 
         host.Host.StepSeconds(2.5f);
         Assert.Equal(210f, health.CurrentHp);
