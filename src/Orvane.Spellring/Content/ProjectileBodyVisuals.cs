@@ -51,6 +51,11 @@ public static class ProjectileBodyVisuals
                 break;
             case ProjectileShape.Ring:
                 Part(visual.Transform, RingMesh, glowing, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), Vector3.One * 1.6f, Vector3.Zero);
+                var steam = MagicVisuals.Stream(visual.Transform, "Steam", ParticleSprite.Smoke, Color.White.WithAlpha(0.55f), light.WithAlpha(0.45f), 30f, new FloatRange(0.3f, 0.5f), new FloatRange(0.2f, 0.6f), new FloatRange(0.4f, 0.7f));
+                steam.Blend = BlendMode.Alpha;
+                steam.Shape = ParticleShape.Circle;
+                steam.ShapeRadius = 0.6f;
+                steam.SizeAtDeath = 1.6f;
                 break;
             case ProjectileShape.Rock:
                 Part(visual.Transform, Stone, new Material(color * 0.6f) { Emission = color * 0.5f }, Quaternion.Identity, Vector3.One, Vector3.Zero);
@@ -80,7 +85,9 @@ public static class ProjectileBodyVisuals
             var trail = visual.AddComponent<TrailRenderer>();
             trail.Lifetime = 0.3f;
             trail.StartWidth = look.trailWidth;
-            trail.StartColor = trailColor.WithAlpha(0.9f);
+            // Blended rather than added, so a trail keeps its colour over the light stone floors.
+            trail.Blend = BlendMode.Alpha;
+            trail.StartColor = trailColor.WithAlpha(0.85f);
             trail.EndColor = trailColor.WithAlpha(0f);
         }
     }

@@ -58,7 +58,8 @@ public static class ProjectileRecipe
                 : null,
         };
         var impact = ImpactFxRecipe.Build(engine, name + ".Impact", definition.impact);
-        var explosion = new MagicalProjectile.ExplosionFx(true, impact, impact, definition.impact.scale);
+        // One burst per hit: the body is at the unit it hits, and a second burst there would only double the sound.
+        var explosion = new MagicalProjectile.ExplosionFx(true, impact, null, definition.impact.scale);
 
         return root =>
         {
