@@ -20,7 +20,8 @@ public static class BodyBehaviourVisuals
     public static void Add(Transform body, BodyBehaviourKind kind, Color color)
     {
         var light = MagicVisuals.Lighter(color, 0.45f);
-        var glowing = new Material(light) { Emission = color * 0.8f, Unlit = true };
+        // The element's own colour, not a washed-out one: the shape says what it does, the colour which element.
+        var glowing = new Material(color) { Emission = color * 0.5f, Unlit = true };
         var shape = new SceneObject("Behaviour Visual", body).Transform;
         switch (kind)
         {
@@ -49,7 +50,7 @@ public static class BodyBehaviourVisuals
                 for (var i = -2; i <= 2; i++)
                 {
                     var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.28f);
-                    Part(shape, Slab, new Material(light.WithAlpha(0.75f), BlendMode.Alpha) { Emission = color * 0.6f, Unlit = true },
+                    Part(shape, Slab, new Material(color.WithAlpha(0.55f), BlendMode.Alpha) { Emission = color * 0.25f, Unlit = true },
                         yaw, new Vector3(1f, 1.2f - MathF.Abs(i) * 0.2f, 1f), Vector3.Transform(new Vector3(0f, 0f, 0.5f), yaw) - new Vector3(0f, 0f, 0.5f));
                 }
                 break;
@@ -67,7 +68,7 @@ public static class BodyBehaviourVisuals
                 // A dark cloud overhead with a flickering bolt down to the ground.
                 var cloud = new SceneObject("Cloud", shape).Transform;
                 cloud.LocalPosition = new Vector3(0f, 1.3f, 0f);
-                var grey = new Material(Color.FromHex("#5A5F73")) { Emission = color * 0.15f };
+                var grey = new Material(Color.FromHex("#4A4F63")) { Emission = color * 0.1f };
                 for (var i = 0; i < 5; i++)
                 {
                     var angle = i * MathF.Tau / 5f;

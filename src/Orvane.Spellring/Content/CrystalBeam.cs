@@ -8,6 +8,7 @@ namespace Orvane.Spellring.Content;
 /// <summary>
 /// The streak of a crystal shot, drawn from where it was fired to its body and thinning out while the body waits
 /// at the end: straight for a lance or a shard, a flickering zigzag for a bolt, three braided strands for a prism.
+/// The hit is instant; the body's visual still flies out over <see cref="flightTime"/>, so the eye sees a shot.
 /// </summary>
 public sealed class CrystalBeam : Component
 {
@@ -23,6 +24,9 @@ public sealed class CrystalBeam : Component
     /// <summary>The main line; a prism adds its strands.</summary>
     public LineRenderer line = null!;
     public LineRenderer[] strands = [];
+    /// <summary>The body's mesh, carried from the start to the body over <see cref="flightTime"/> seconds.</summary>
+    public Transform? visual;
+    public float flightTime;
 
     private float startedAt;
 
@@ -36,13 +40,24 @@ public sealed class CrystalBeam : Component
     protected override void OnLateFrame()
     {
         var start = from.Position;
+        var age = Time.TimeSinceStart - startedAt;
         var end = Transform.Position;
-        var fade = fadeTime > 0f ? 1f - Math.Clamp((Time.TimeSinceStart - startedAt) / fadeTime, 0f, 1f) : 0f;
+        if (visual is not null && flightTime > 0f)
+        {
+            end = Vector3.Lerp(start, end, Math.Clamp(age / flightTime, 0f, 1f));
+            visual.Position = end;
+        }
+        var fade = fadeTime > 0f ? 1f - Math.Clamp(age / fadeTime, 0f, 1f) : 0f;
         line.Width = width * fade;
         switch (shape)
         {
             case CrystalShape.Bolt: Zigzag(start, end); break;
-            case CrystalShape.Prism: Straight(start, end); Braid(start, end, fade); break;
+            case CrystalShape.Prism:
+                // A thin core, so the three strands wound round it keep their colours.
+                line.Width = width * 0.4f * fade;
+                Straight(start, end);
+                Braid(start, end, fade);
+                break;
             default: Straight(start, end); break;
         }
     }
@@ -75,7 +90,7 @@ public sealed class CrystalBeam : Component
         for (var s = 0; s < strands.Length; s++)
         {
             var strand = strands[s];
-            strand.Width = width * 0.5f * fade;
+            strand.Width = width * 0.6f * fade;
             strand.PositionCount = StrandPoints;
             for (var i = 0; i < StrandPoints; i++)
             {

@@ -60,6 +60,9 @@ public static class CrystalVisuals
         beam.shape = look.shape;
         beam.width = look.beamWidth;
         beam.fadeTime = fadeTime;
+        beam.visual = visual.Transform;
+        // Lightning is there at once; ice and light fly out, the shards slowest.
+        beam.flightTime = look.shape switch { CrystalShape.Shard => 0.16f, CrystalShape.Lance => 0.1f, CrystalShape.Prism => 0.08f, _ => 0f };
         beam.line = Line(body.Transform, "Beam", beamColor);
         if (look.shape == CrystalShape.Prism)
         {

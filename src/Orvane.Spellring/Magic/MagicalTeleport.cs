@@ -7,7 +7,8 @@ namespace Orvane.Spellring.Magic;
 
 /// <summary>
 /// Carries the caster forward along a curve and leaves an area where it lands. Nothing stops the move at walls.
-/// The magic's own object rides along with the caster, so its trail and particles draw the path.
+/// The magic's own object rides along with the caster, so its trail and particles draw the path. A caster who dies
+/// on the way stops there and leaves no area, as a dead caster's projectiles vanish without impacts.
 /// </summary>
 public sealed class MagicalTeleport : MagicActor
 {
@@ -28,7 +29,7 @@ public sealed class MagicalTeleport : MagicActor
     {
         yield return TeleportMove();
         var caster = Owner;
-        if (aoe is not null && caster is not null)
+        if (aoe is not null && caster is { IsDead: false, IsDestroyed: false })
         {
             var area = Engine.Pool.Spawn(aoe, caster.Transform.Position, aoe.Transform.Rotation);
             var stats = caster.GetComponent<UnitStats>();
@@ -49,6 +50,7 @@ public sealed class MagicalTeleport : MagicActor
         while (elapsed < time)
         {
             yield return null;
+            if (caster.IsDead || caster.IsDestroyed) yield break;
             elapsed += Time.DeltaTime;
             caster.Transform.Position = source + (destination - source) * Math.Clamp(moveAnimation.Evaluate(elapsed / time), 0f, 1f);
             Follow(caster);

@@ -118,4 +118,22 @@ public class SpecialCastTests
         AssertNear(new Vector3(5f, 0f, 0f), arena.Caster.Transform.Position, 0.001f);
         Assert.False(magic.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Teleport_OfACasterWhoDiesOnTheWay_StopsThere_AndLeavesNoArea()
+    {
+        using var arena = new SpecialMagicArena();
+        var near = arena.AddUnit("Near", new Vector3(0.5f, 0f, 1.5f));
+        arena.Caster.GetComponent<UnitStats>()!.Damage.SetBaseValue(20f);
+        var magic = arena.Fire(TeleportTemplate(arena.Engine, ExplosionTemplate(arena.Engine)));
+        arena.Host.Host.StepSeconds(0.1f);
+        Health(arena.Caster).Kill();
+        var fallenAt = arena.Caster.Transform.Position;
+
+        arena.Host.Host.StepSeconds(0.6f);
+
+        AssertNear(fallenAt, arena.Caster.Transform.Position, 0.001f);
+        Assert.Equal(0f, Lost(near));
+        Assert.False(magic.SceneObject.ActiveSelf);
+    }
 }
