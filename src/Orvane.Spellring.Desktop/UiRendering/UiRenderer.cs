@@ -64,7 +64,8 @@ internal sealed class UiRenderer : IDisposable
         var rect = element.ScreenRect;
         var scale = element.ScreenScale.Y;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        var groupAlpha = color.A / MathF.Max(image.Color.A * image.Tint.A, 1e-4f);
+        // Read from the element, not back out of the drawn colour: a clear body with an outline (a ring) still fades with its group.
+        var groupAlpha = element.GroupAlpha;
         var rotation = element.Transform.EulerAngles.Z;
 
         if (image.Shadow is { } shadow && shadow.Color.A > 0f && color.A > 0f)
@@ -133,7 +134,7 @@ internal sealed class UiRenderer : IDisposable
         var pixels = (int)MathF.Round(size * dpiScale);
         var lineHeight = layout.LineHeight * scale.Y;
         var baselineOffset = (lineHeight - size) * 0.5f;
-        var groupAlpha = color.A / MathF.Max(label.Color.A * label.Tint.A, 1e-4f);
+        var groupAlpha = element.GroupAlpha;
 
         var field = FieldOf(label);
         var scroll = field?.TextScroll * scale.X ?? 0f;

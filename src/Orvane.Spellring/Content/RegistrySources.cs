@@ -8,6 +8,7 @@ using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
+using Orvane.Spellring.UI;
 
 namespace Orvane.Spellring.Content;
 
@@ -29,6 +30,7 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
+        ManagerAssets.Register(() => From(engine, c => PopupRecipes.BuildManager(engine, c)));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.

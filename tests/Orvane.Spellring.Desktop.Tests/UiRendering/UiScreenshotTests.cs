@@ -23,11 +23,11 @@ public class UiScreenshotTests
             try
             {
                 Assert.Equal((1280, 720), (en.Width, en.Height));
-                // The player's name sits at the top left: text pixels in both, different ones in each language.
-                var nameArea = new Rectangle(94, 22, 200, 26);
-                Assert.True(TextPixels(en, nameArea) > 80, "no English text drawn");
-                Assert.True(TextPixels(ko, nameArea) > 80, "no Korean text drawn");
-                Assert.True(Difference(en, ko, nameArea) > 80, "the Korean screen shows the English name");
+                // The question on top of the popup stack sits in the middle: text pixels in both, different ones in each language.
+                var questionArea = new Rectangle(440, 310, 400, 80);
+                Assert.True(TextPixels(en, questionArea) > 80, "no English text drawn");
+                Assert.True(TextPixels(ko, questionArea) > 80, "no Korean text drawn");
+                Assert.True(Difference(en, ko, questionArea) > 80, "the Korean screen shows the English question");
             }
             finally
             {

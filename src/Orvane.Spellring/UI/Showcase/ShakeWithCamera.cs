@@ -3,10 +3,10 @@ using Orvane.Platform;
 using Orvane.Platform.Feedback;
 using Orvane.Platform.UI;
 
-namespace Orvane.Spellring.Desktop.UiShowcase;
+namespace Orvane.Spellring.UI.Showcase;
 
 /// <summary>Moves a UI element with the camera shake, so the shake shows on a screen without a world.</summary>
-internal sealed class ShakeWithCamera : Component
+public sealed class ShakeWithCamera : Component
 {
     private Vector2 rest;
 

@@ -1,7 +1,7 @@
-namespace Orvane.Spellring.Desktop.UiShowcase;
+namespace Orvane.Spellring.UI.Showcase;
 
 /// <summary>The sample values the showcase's texts read by name ("Lv.{Level}").</summary>
-internal sealed class ShowcasePlayer
+public sealed class ShowcasePlayer
 {
     public int Level { get; set; } = 12;
     public int Gold { get; set; } = 12450;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 
-namespace Orvane.Spellring.Desktop.UiShowcase;
+namespace Orvane.Spellring.UI;
 
-/// <summary>Icons painted in code. The three elements differ by shape as well as colour: a flame, a crystal, a bolt.</summary>
-internal static class ShowcaseIcons
+/// <summary>The interface's icons, painted in code. The three elements differ by shape as well as colour: a flame, a crystal, a bolt.</summary>
+public static class UiIcons
 {
     private const int Size = 96;
     private static readonly Lazy<Sprite> CoinIcon = new(PaintCoin);
@@ -16,6 +16,9 @@ internal static class ShowcaseIcons
     private static readonly Lazy<Sprite> StarIcon = new(PaintStar);
     private static readonly Lazy<Sprite> MageIcon = new(PaintMage);
     private static readonly Lazy<Sprite> CheckIcon = new(PaintCheck);
+    private static readonly Lazy<Sprite> NormalBoxIcon = new(() => PaintBox("normal box", "#8A5A2B", "#C98B4A", "#D5DEEF"));
+    private static readonly Lazy<Sprite> SpecialBoxIcon = new(() => PaintBox("special box", "#4B2E9E", "#7A5CFF", "#FFD54A"));
+    private static readonly Lazy<Sprite> QuestionIcon = new(PaintQuestion);
 
     public static Sprite Coin => CoinIcon.Value;
     public static Sprite Gem => GemIcon.Value;
@@ -25,6 +28,17 @@ internal static class ShowcaseIcons
     public static Sprite Star => StarIcon.Value;
     public static Sprite Mage => MageIcon.Value;
     public static Sprite Check => CheckIcon.Value;
+    public static Sprite NormalBox => NormalBoxIcon.Value;
+    public static Sprite SpecialBox => SpecialBoxIcon.Value;
+    /// <summary>A round badge with a question mark: the quit question's picture.</summary>
+    public static Sprite Question => QuestionIcon.Value;
+
+    /// <summary>A rarity's badge: a gem cut in the rarity's colour.</summary>
+    public static Sprite RarityBadge(Color color) => new SpritePainter(Size)
+        .Polygon(Color.Lerp(color, Color.Black, 0.35f), P(0.5f, 0.94f), P(0.06f, 0.4f), P(0.28f, 0.1f), P(0.72f, 0.1f), P(0.94f, 0.4f))
+        .Polygon(color, P(0.5f, 0.86f), P(0.16f, 0.4f), P(0.32f, 0.18f), P(0.68f, 0.18f), P(0.84f, 0.4f))
+        .Polygon(Color.Lerp(color, Color.White, 0.55f), P(0.32f, 0.18f), P(0.5f, 0.18f), P(0.36f, 0.4f), P(0.16f, 0.4f))
+        .ToSprite("rarity badge");
 
     private static Vector2 P(float x, float y) => new(x, y);
     private static Color C(string hex) => Color.FromHex(hex);
@@ -85,6 +99,28 @@ internal static class ShowcaseIcons
         .Line(P(0.2f, 0.52f), P(0.42f, 0.74f), 0.16f, Color.White)
         .Line(P(0.42f, 0.74f), P(0.8f, 0.28f), 0.16f, Color.White)
         .ToSprite("check");
+
+    private static Sprite PaintBox(string name, string dark, string light, string metal) => new SpritePainter(Size)
+        .Polygon(C(dark), P(0.08f, 0.42f), P(0.92f, 0.42f), P(0.92f, 0.9f), P(0.08f, 0.9f))
+        .Polygon(C(light), P(0.12f, 0.46f), P(0.88f, 0.46f), P(0.88f, 0.86f), P(0.12f, 0.86f))
+        .Polygon(C(dark), P(0.1f, 0.2f), P(0.9f, 0.2f), P(0.94f, 0.42f), P(0.06f, 0.42f))
+        .Polygon(C(light), P(0.14f, 0.24f), P(0.86f, 0.24f), P(0.89f, 0.39f), P(0.11f, 0.39f))
+        .Polygon(C(metal), P(0.44f, 0.2f), P(0.56f, 0.2f), P(0.56f, 0.9f), P(0.44f, 0.9f))
+        .Circle(P(0.5f, 0.5f), 0.09f, C(metal))
+        .Circle(P(0.5f, 0.5f), 0.04f, C(dark))
+        .ToSprite(name);
+
+    private static Sprite PaintQuestion() => new SpritePainter(Size)
+        .Circle(P(0.5f, 0.54f), 0.44f, C("#B8321F"))
+        .Circle(P(0.5f, 0.5f), 0.44f, C("#FF6B7A"))
+        .Ring(P(0.5f, 0.5f), 0.36f, 0.04f, C("#FFFFFF55"))
+        .Line(P(0.36f, 0.34f), P(0.46f, 0.24f), 0.1f, Color.White)
+        .Line(P(0.46f, 0.24f), P(0.6f, 0.26f), 0.1f, Color.White)
+        .Line(P(0.6f, 0.26f), P(0.64f, 0.4f), 0.1f, Color.White)
+        .Line(P(0.64f, 0.4f), P(0.5f, 0.5f), 0.1f, Color.White)
+        .Line(P(0.5f, 0.5f), P(0.5f, 0.6f), 0.1f, Color.White)
+        .Circle(P(0.5f, 0.76f), 0.06f, Color.White)
+        .ToSprite("question");
 
     private static Vector2[] Flame(float scale)
     {

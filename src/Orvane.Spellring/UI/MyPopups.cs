@@ -1,0 +1,40 @@
+using Corlet.UI;
+
+namespace Orvane.Spellring.UI;
+
+/// <summary>
+/// The game's popups by their exact registered names. Each property makes a new copy that is not yet open, or
+/// none when the name is not registered (the controller logs which). Popups of screens still to come have
+/// their name here already; their property comes with their type.
+/// </summary>
+public static class MyPopups
+{
+    public const string QuitName = "Quit";
+    public const string ResurrectName = "Resurrect";
+    public const string MessageName = "Message";
+    public const string ExpName = "Exp";
+    public const string ExitTutorialName = "Exit Tutorial";
+    public const string ConfirmName = "Confirm";
+    public const string NicknameName = "Nickname";
+    public const string AbilityName = "Ability";
+    public const string PurchaseName = "Purchase";
+    public const string MagicInfoName = "Magic Info";
+    public const string OpenMapName = "Open Map";
+    public const string UnlockCharacterName = "Unlock Character";
+    public const string StopPlayName = "Stop Play";
+    public const string LoadAdsFailedName = "Load Ads Failed";
+    public const string ItemLootName = "Item Loot";
+    public const string LoginRewardName = "Login Reward";
+    public const string GetItemName = "Get Item";
+
+    public static Popup? Quit => Create<Popup>(QuitName);
+    public static MessagePopup? Message => Create<MessagePopup>(MessageName);
+    public static Popup? ExitTutorial => Create<Popup>(ExitTutorialName);
+    public static ConfirmPopup? Confirm => Create<ConfirmPopup>(ConfirmName);
+    public static PurchasePopup? Purchase => Create<PurchasePopup>(PurchaseName);
+    public static Popup? StopPlay => Create<Popup>(StopPlayName);
+    public static MessagePopup? LoadAdsFailed => Create<MessagePopup>(LoadAdsFailedName);
+    public static Popup? LoginReward => Create<Popup>(LoginRewardName);
+
+    private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
+}

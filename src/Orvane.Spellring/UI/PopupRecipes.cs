@@ -1,0 +1,168 @@
+using System.Numerics;
+using Corlet.Tweens;
+using Corlet.UI;
+using Orvane.Platform;
+using Orvane.Platform.Content;
+using Orvane.Platform.UI;
+
+namespace Orvane.Spellring.UI;
+
+/// <summary>
+/// Builds the general popups' templates from their definitions, in the theme: a dim over the screen, a window
+/// with a coloured header, its text and its buttons, opening and closing with a short scale and fade on real
+/// time (a paused game still animates its popups).
+/// </summary>
+public static class PopupRecipes
+{
+    private const float HeaderHeight = 60f;
+    private const float Margin = 28f;
+
+    public static PopupManager BuildManager(Engine engine, ContentRegistry content) =>
+        new(content.All<PopupDefinition>().Select(d => Build(engine, d)));
+
+    /// <summary>
+    /// The popup controller, made when there is none: it takes the back input everywhere and asks the quit
+    /// question when nothing is open. Kept across scene loads when asked, as the start-up hook does.
+    /// </summary>
+    public static PopupController EnsureController(bool keepAcrossLoads = false)
+    {
+        var controller = PopupController.Instance ?? CreateController();
+        if (keepAcrossLoads) SceneObject.DontDestroyOnLoad(controller.SceneObject);
+        return controller;
+    }
+
+    public static PopupController CreateController(Transform? parent = null)
+    {
+        var obj = new SceneObject("Popup Controller", parent);
+        obj.SetActive(false);
+        var controller = obj.AddComponent<PopupController>();
+        if (PopupManager.Instance is { } registry && registry.TryGetPopup(MyPopups.QuitName, out var quit)) controller.quitPopup = quit;
+        obj.SetActive(true);
+        return controller;
+    }
+
+    public static Popup Build(Engine engine, PopupDefinition definition) =>
+        engine.Templates.Create(definition.Name, root => BuildInto(root, definition)).GetComponent<Popup>()!;
+
+    private static void BuildInto(SceneObject root, PopupDefinition definition)
+    {
+        var theme = UiTheme.Current;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        var context = Ui.Element(root.Transform, Popup.ContextName).Fill();
+        var dim = Ui.Dim(context.Transform);
+        var window = Window(context.Transform, definition, theme);
+
+        Ui.Box(window.Transform, "Header", Ui.Gradient(definition.accent).top, Ui.Gradient(definition.accent).bottom, theme.radius.popup)
+            .At(0f, 0f, definition.width, HeaderHeight).Passive()
+            .Children(header =>
+            {
+                var title = Ui.Text(header, definition.TitleKey, theme.type.heading, TextAnchor.MiddleCenter, bold: true).Fill(64f, 0f, 64f, 3f).Named("Title");
+                title.ShadowColor = theme.palette.textShadow;
+            });
+        var body = Ui.Body(window.Transform, definition.BodyKey, TextAnchor.MiddleCenter).Named("Body");
+        var buttonsTop = definition.height - theme.buttons.height - 24f;
+        Label? product = null;
+        Image? productIcon = null;
+        if (definition.kind == PopupKind.Purchase)
+        {
+            body.At(Margin, HeaderHeight + 16f, definition.width - 2f * Margin, 50f);
+            var offer = Ui.Inset(window.Transform, "Offer").At(Margin, HeaderHeight + 74f, definition.width - 2f * Margin, buttonsTop - HeaderHeight - 90f);
+            productIcon = Ui.Icon(offer.Transform, UiIcons.Gem, "Product Icon").Pin(new Vector2(0f, 0.5f), 64f, 64f, 18f);
+            product = Ui.Plain(offer.Transform, "Product", "", theme.type.heading, TextAnchor.MiddleLeft, bold: true).Fill(100f, 0f, 18f, 2f);
+            product.Color = theme.palette.gold;
+        }
+        else if (definition.kind == PopupKind.Question)
+        {
+            // A question wears a badge, so it does not read as one more message.
+            var height = buttonsTop - HeaderHeight - 28f;
+            Ui.Icon(window.Transform, UiIcons.Question, "Badge").At(Margin + 4f, HeaderHeight + 14f + (height - 64f) * 0.5f, 64f, 64f);
+            body.At(Margin + 84f, HeaderHeight + 14f, definition.width - 2f * Margin - 84f, height);
+            body.Alignment = TextAnchor.MiddleLeft;
+        }
+        else body.At(Margin, HeaderHeight + 14f, definition.width - 2f * Margin, buttonsTop - HeaderHeight - 28f);
+
+        if (definition.kind != PopupKind.Question)
+        {
+            var close = Ui.IconButton(window.Transform, "Close", null, ButtonStyle.Quiet, "×").Pin(new Vector2(1f, 0f), 36f, 36f, -12f, 12f);
+            close.SceneObject.AddComponent<PopupButton>().type = PopupButton.Type.Close;
+        }
+
+        var row = Ui.Row(window.Transform, "Buttons", theme.spacing.medium + 4f, TextAnchor.MiddleCenter);
+        if (definition.HasCancel)
+        {
+            row.At(Margin, buttonsTop, definition.width - 2f * Margin, theme.buttons.height);
+            var cancel = Ui.Button(row.Transform, definition.CancelKey, ButtonStyle.Quiet, "Cancel").Flexible();
+            cancel.SceneObject.AddComponent<PopupButton>().type = PopupButton.Type.Cancel;
+        }
+        else row.At(definition.width * 0.5f - 110f, buttonsTop, 220f, theme.buttons.height);
+        var confirm = Ui.Button(row.Transform, definition.ConfirmKey, definition.confirmStyle, "Confirm").Flexible();
+        confirm.SceneObject.AddComponent<PopupButton>().type = PopupButton.Type.Confirm;
+        confirm.SceneObject.AddComponent<FocusOnShow>();
+
+        var popup = AddPopup(root, definition.kind, body, window);
+        popup.popupName = definition.Name;
+        popup.destroyOnClose = definition.destroyOnClose;
+        popup.canvasForThis = canvas;
+        if (popup is PurchasePopup purchase) (purchase.productText, purchase.productIcon) = (product, productIcon);
+        if (definition.onConfirm == PopupAction.Quit) popup.onConfirm.AddListener(Application.Quit);
+
+        var transition = root.AddComponent<PopupTransition>();
+        transition.tweens = Animate(dim, window, theme.popupAnimation);
+        popup.transition = transition;
+    }
+
+    private static Image Window(Transform context, PopupDefinition definition, UiTheme theme)
+    {
+        var window = Ui.Panel(context, "Window").Pin(new Vector2(0.5f, 0.5f), definition.width, definition.height);
+        window.CornerRadius = theme.radius.popup;
+        window.GradientColor = theme.panel.popupBottom;
+        window.OutlineColor = theme.panel.popupOutline;
+        window.SceneObject.AddComponent<WidgetGroup>();
+        return window;
+    }
+
+    private static Popup AddPopup(SceneObject root, PopupKind kind, Label body, Image window)
+    {
+        var title = window.Transform.Find("Header")!.Find("Title")!.SceneObject.GetComponent<Label>();
+        switch (kind)
+        {
+            case PopupKind.Confirm:
+                var confirm = root.AddComponent<ConfirmPopup>();
+                (confirm.titleText, confirm.contentsText) = (title, body);
+                return confirm;
+            case PopupKind.Message:
+                var message = root.AddComponent<MessagePopup>();
+                (message.titleText, message.contentsText) = (title, body);
+                return message;
+            case PopupKind.Purchase:
+                return root.AddComponent<PurchasePopup>();
+            default:
+                return root.AddComponent<Popup>();
+        }
+    }
+
+    private static TweenBase[] Animate(Image dim, Image window, ThemePopupAnimation animation)
+    {
+        var fadeDim = dim.SceneObject.AddComponent<TweenAlphaGraphic>();
+        fadeDim.target = dim;
+        fadeDim.source = 0f;
+        fadeDim.destination = animation.dimAlpha;
+        var fadeWindow = window.SceneObject.AddComponent<TweenAlphaCanvasGroup>();
+        var scale = window.SceneObject.AddComponent<TweenScale>();
+        scale.source = new Vector3(animation.fromScale, animation.fromScale, 1f);
+        scale.destination = Vector3.One;
+        Set(fadeDim, animation);
+        Set(fadeWindow, animation);
+        Set(scale, animation);
+        return [fadeDim, fadeWindow, scale];
+    }
+
+    private static void Set<TValue, TComponent>(TweenBase<TValue, TComponent> tween, ThemePopupAnimation animation) where TComponent : class
+    {
+        tween.playOnEnable = true;
+        tween.duration = animation.duration;
+        tween.ease = animation.ease;
+        tween.ignoreTimeScale = true;
+    }
+}
