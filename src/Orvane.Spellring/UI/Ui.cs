@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corlet.Tweens;
 using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Localization;
@@ -34,6 +35,21 @@ public static class Ui
         var safe = Element(parent, "Safe Area");
         safe.SceneObject.AddComponent<SafeArea>();
         return safe;
+    }
+
+    /// <summary>A page of a <see cref="Menu"/> filling its parent; it fades in each time it is shown.</summary>
+    public static Page Page(Transform parent, string pageName)
+    {
+        var root = Element(parent, pageName + " Page").Fill();
+        root.SceneObject.AddComponent<WidgetGroup>();
+        var fade = root.SceneObject.AddComponent<TweenAlphaCanvasGroup>();
+        fade.duration = Theme.popupAnimation.duration * 0.8f;
+        fade.ease = Ease.EaseOutQuad;
+        fade.ignoreTimeScale = true;
+        fade.playOnEnable = true;
+        var page = root.SceneObject.AddComponent<Page>();
+        page.pageName = pageName;
+        return page;
     }
 
     /// <summary>The full-screen backdrop of a menu: the theme's background gradient.</summary>

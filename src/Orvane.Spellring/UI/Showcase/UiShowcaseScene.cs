@@ -99,14 +99,12 @@ public static class UiShowcaseScene
 
     private static Page MainPage(Transform pages)
     {
-        var page = Ui.Element(pages, "Main Page").Fill();
+        var page = Ui.Page(pages, MainPageName);
         SettingsPanel(page.Transform);
         RankingPanel(page.Transform);
         InventoryPanel(page.Transform);
         ActionsPanel(page.Transform);
-        var component = page.SceneObject.AddComponent<Page>();
-        component.pageName = MainPageName;
-        return component;
+        return page;
     }
 
     private static void SettingsPanel(Transform parent)
@@ -285,7 +283,7 @@ public static class UiShowcaseScene
 
     private static Page ShopPage(Transform pages)
     {
-        var page = Ui.Element(pages, "Shop Page").Fill();
+        var page = Ui.Page(pages, ShopPageName);
         Ui.Panel(page.Transform, "Shop Panel").At(24f, 14f, 1232f, 612f).Children(panel =>
         {
             Ui.Button(panel, new LocalizeKey("Common", "Back"), ButtonStyle.Quiet, "Back").At(24f, 20f, 140f, 48f)
@@ -300,8 +298,7 @@ public static class UiShowcaseScene
                 Offer(row, "Gold Pack", UiIcons.Coin, S("GoldPack"), S("DailyDeal"), UiIcons.Gem, 50, Theme.rarity.legendary);
             });
         });
-        page.SceneObject.AddComponent<Page>().pageName = ShopPageName;
-        return page.GetComponent<Page>()!;
+        return page;
     }
 
     private static void Offer(Transform row, string name, Sprite icon, LocalizeKey title, LocalizeKey line, Sprite currency, long price, Color rarity)
