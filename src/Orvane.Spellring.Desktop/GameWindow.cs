@@ -12,6 +12,7 @@ using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
+using Orvane.Spellring.Desktop.Startup;
 using Orvane.Spellring.Desktop.UiRendering;
 using Raylib_cs;
 
@@ -38,20 +39,14 @@ public sealed class GameWindow
     /// <summary>Runs until the window is closed or the requested frames are done; returns the exit code.</summary>
     public int Run()
     {
+        var refusal = new StartupRefusal(options);
         var sceneName = options.Scene ?? SceneCatalog.DefaultScene;
         if (SceneCatalog.All.All(s => s.Name != sceneName))
-        {
-            Console.Error.WriteLine($"Unknown scene '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.All.Select(s => s.Name))}.");
-            return 2;
-        }
-
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            // Raylib does not survive opening a window without a display; say so instead of crashing.
-            Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Without a desktop, run under xvfb-run -a.");
-            return 1;
-        }
+            return refusal.Refuse($"Unknown scene '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.All.Select(s => s.Name))}.", 2);
+        if (options.Screenshot is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } screenshotProblem)
+            return refusal.Refuse(screenshotProblem, 2);
+        if (DisplayCheck.Problem() is { } displayProblem) return refusal.Refuse(displayProblem, 1);
+        refusal.DisplayUsable = true;
 
         ProfileSession profile;
         try
@@ -60,30 +55,30 @@ public sealed class GameWindow
         }
         catch (Exception e) when (e is ProfileInUseException or StorageException)
         {
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            return refusal.Refuse(e.Message, 1);
         }
         using var _ = profile;
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
         try
         {
-            engine.Content = ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]);
+            var contentRoot = ContentRegistry.FindContentRoot();
+            engine.Content = ContentRegistry.Load(contentRoot, [typeof(GameStartup).Assembly]);
+            UiFonts.RequireFiles(contentRoot);
+            UiStartup.LoadLanguages(options.Language);
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            return refusal.Refuse("The game's content could not be loaded:\n" + e.Message, 1);
         }
         GameServices.Offline = options.Offline;
         GameStartup.Register(engine);
-        UiStartup.LoadLanguages(options.Language);
         RaylibLog.Install();
         Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("The window could not be opened (no display or no OpenGL 3.3).");
-            return 1;
+            refusal.DisplayUsable = false;
+            return refusal.Refuse("The window could not be opened (no display or no OpenGL 3.3).", 1);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -151,7 +146,7 @@ public sealed class GameWindow
             if (firstScene.Task.IsFaulted)
             {
                 // An empty window helps nobody: say what broke and stop.
-                Console.Error.WriteLine($"The scene '{firstScene.SceneName}' could not be loaded: {firstScene.Task.Exception!.InnerException!.Message}");
+                Log.Error($"The scene '{firstScene.SceneName}' could not be loaded: {firstScene.Task.Exception!.InnerException!.Message}");
                 return false;
             }
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
@@ -196,7 +191,15 @@ public sealed class GameWindow
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be saved: the folder '{folder}' cannot be created ({e.Message}).");
+            return false;
+        }
         // Overlays are still in raylib's batch until the frame ends; draw them first so they are in the picture.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

@@ -13,15 +13,29 @@ internal static class GameProcess
 
     public static Result Run(params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Spellring.dll");
         using var profile = new TempFolder();
-        var needsDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        return Run(profile.Path, args);
+    }
+
+    /// <param name="gameFolder">Where the game's files are (a copy with other content), or null for the built game.</param>
+    /// <param name="environment">Variables to set for the game (null removes one); DISPLAY set here is used as it is.</param>
+    public static Result Run(string profileFolder, string[] args, string? gameFolder = null, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var folder = gameFolder ?? AppContext.BaseDirectory;
+        var game = Path.Combine(folder, "Spellring.dll");
+        var display = environment is not null && environment.TryGetValue("DISPLAY", out var given) ? given : Environment.GetEnvironmentVariable("DISPLAY");
+        var needsDisplay = string.IsNullOrEmpty(display);
         var start = new ProcessStartInfo(needsDisplay ? "xvfb-run" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         if (needsDisplay)
         {
             start.ArgumentList.Add("-a");
@@ -32,7 +46,7 @@ internal static class GameProcess
         start.ArgumentList.Add(game);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--profile-dir");
-        start.ArgumentList.Add(profile.Path);
+        start.ArgumentList.Add(profileFolder);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -1,3 +1,5 @@
+using Orvane.Platform.Storage;
+
 namespace Corlet;
 
 public class BoolProperty : DataProperty<bool>
@@ -9,6 +11,8 @@ public class BoolProperty : DataProperty<bool>
     public BoolProperty(bool initValue, string key) : base(initValue, key)
     {
     }
+
+    protected override StoredKind StoredAs => StoredKind.Bool;
 
     protected override void Save(string key, bool value) => Store.SetBool(key, value);
 

@@ -17,13 +17,18 @@ public class CustomDataProperty<T> : DataProperty<T>
     protected override T Load(string key, T defaultValue)
     {
         var text = Store.GetString(key, string.Empty);
-        if (string.IsNullOrEmpty(text)) return defaultValue;
+        if (string.IsNullOrEmpty(text))
+        {
+            WriteAfterLoad();
+            return defaultValue;
+        }
         try
         {
             return JsonRecordCodec.Deserialize<T>(text);
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            KeepUnreadable(e.Message);
             return defaultValue;
         }
     }

@@ -6,7 +6,7 @@ namespace Corlet;
 /// <summary>
 /// An observable list stored under a key as the JSON of a <see cref="SerializableList{T}"/>. Add, insert,
 /// remove and clear write the whole list at once; replacing, moving or changing an element inside needs
-/// <see cref="ForceSave"/>.
+/// <see cref="ForceSave"/>. Loading writes nothing unless something had to fall back, and then the whole list once.
 /// </summary>
 public class DataCollection<T> : ObservableList<T>
 {
@@ -55,27 +55,56 @@ public class DataCollection<T> : ObservableList<T>
         Save();
     }
 
+    /// <summary>Adds every element, each announced, and writes the list once: a bulk add is one commit, not one per element.</summary>
+    public new void AddRange(IEnumerable<T> values)
+    {
+        foreach (var value in values) base.Insert(Count, value);
+        Save();
+    }
+
     public virtual void Save() => Store.SetString(key, JsonRecordCodec.Serialize(new SerializableList<T>(this)));
 
+    /// <summary>
+    /// Replaces the contents with the stored list. An element that cannot be read is left out alone; the default
+    /// (or nothing, when it is null) is used only for an absent key or a text of another shape. After any fallback
+    /// the unreadable text is kept aside and the list is written once, in the same commit.
+    /// </summary>
     public virtual void Load(IEnumerable<T>? defaultValues)
     {
-        IEnumerable<T> chosen;
-        try
+        using var batch = Store.BeginBatch();
+        var kind = Store.GetKind(key);
+        var text = Store.GetString(key, string.Empty);
+        List<T> chosen;
+        var write = true;
+        if (kind is null || (kind == StoredKind.String && text.Length == 0))
         {
-            var text = Store.GetString(key, string.Empty);
-            var values = JsonRecordCodec.Deserialize<SerializableList<T>>(text)!.values ?? throw new FormatException("No values.");
-            // No stored list holds a null element; one would fail every reader of the list later on.
-            if (values.Any(value => value is null)) throw new FormatException("A stored element is null.");
-            chosen = values;
+            chosen = (defaultValues ?? Array.Empty<T>()).ToList();
         }
-        catch (Exception)
+        else if (kind != StoredKind.String)
         {
-            // The empty text of a first run, malformed text or another shape: the default wins and overwrites it.
-            chosen = defaultValues ?? Array.Empty<T>();
+            UnreadableValue.Keep(Store, key, $"stored as {kind}, not as a list");
+            chosen = (defaultValues ?? Array.Empty<T>()).ToList();
         }
-        var elements = chosen.ToList();
-        ClearItems();
-        foreach (var element in elements) InsertItem(Count, element);
+        else if (!StoredElements.TryRead<T>(key, text, out var elements, out var dropped, out var shapeProblem))
+        {
+            UnreadableValue.Keep(Store, key, shapeProblem);
+            chosen = (defaultValues ?? Array.Empty<T>()).ToList();
+        }
+        else
+        {
+            if (dropped.Count > 0) Store.SetAside(key, string.Join("; ", dropped));
+            chosen = elements;
+            write = dropped.Count > 0;
+        }
+        Replace(chosen);
+        if (write) Save();
+    }
+
+    /// <summary>Puts the elements in place of the contents, announcing each, without writing.</summary>
+    private void Replace(List<T> elements)
+    {
+        base.Clear();
+        foreach (var element in elements) base.Insert(Count, element);
     }
 
     public void ForceSave() => Save();

@@ -1,3 +1,5 @@
+using Orvane.Platform.Storage;
+
 namespace Corlet;
 
 public class FloatProperty : DataProperty<float>
@@ -9,6 +11,8 @@ public class FloatProperty : DataProperty<float>
     public FloatProperty(float initValue, string key) : base(initValue, key)
     {
     }
+
+    protected override StoredKind StoredAs => StoredKind.Float;
 
     protected override void Save(string key, float value) => Store.SetFloat(key, value);
 

@@ -1,3 +1,5 @@
+using Orvane.Platform.Storage;
+
 namespace Corlet;
 
 public class IntProperty : DataProperty<int>
@@ -9,6 +11,8 @@ public class IntProperty : DataProperty<int>
     public IntProperty(int initValue, string key) : base(initValue, key)
     {
     }
+
+    protected override StoredKind StoredAs => StoredKind.Int;
 
     protected override void Save(string key, int value) => Store.SetInt(key, value);
 

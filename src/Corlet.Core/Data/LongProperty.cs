@@ -1,3 +1,5 @@
+using Orvane.Platform.Storage;
+
 namespace Corlet;
 
 public class LongProperty : DataProperty<long>
@@ -9,6 +11,8 @@ public class LongProperty : DataProperty<long>
     public LongProperty(long initValue, string key) : base(initValue, key)
     {
     }
+
+    protected override StoredKind StoredAs => StoredKind.Long;
 
     protected override void Save(string key, long value) => Store.SetLong(key, value);
 

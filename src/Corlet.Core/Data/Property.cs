@@ -16,13 +16,14 @@ public class Property<T> : DataProperty<T>
 
     protected override T Load(string key, T defaultValue)
     {
+        var text = Store.GetString(key, JsonRecordCodec.Serialize(defaultValue));
         try
         {
-            var text = Store.GetString(key, JsonRecordCodec.Serialize(defaultValue));
             return JsonRecordCodec.Deserialize<T>(text);
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            KeepUnreadable(e.Message);
             return defaultValue;
         }
     }

@@ -1,3 +1,4 @@
+using Orvane.Platform.Content;
 using R3;
 
 namespace Orvane.Platform.Localization;
@@ -57,17 +58,39 @@ public sealed class LocalizationSettings
         return true;
     }
 
-    /// <summary>Loads every "&lt;code&gt;.json" of a folder and selects the preferred language, else English, else the first.</summary>
+    /// <summary>
+    /// Loads every "&lt;code&gt;.json" of a folder and selects the preferred language, else English. A missing folder,
+    /// a file that cannot be read or parsed, and missing English texts are content errors (<see cref="ContentException"/>).
+    /// </summary>
     public void Load(string folder, string? preferredCode = null)
     {
-        if (!Directory.Exists(folder)) throw new LocalizationException($"The string table folder '{folder}' does not exist.");
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        // Named from the content folder on ("content/strings/…"), as content errors name files.
+        var root = Path.GetDirectoryName(Path.GetDirectoryName(full)) ?? full;
+        string DisplayPath(string path) => Path.GetRelativePath(root, path).Replace('\\', '/');
+        var shownFolder = DisplayPath(full);
+        if (!Directory.Exists(full))
+            throw new ContentException([new ContentError(shownFolder, "$", "the folder of string tables is missing")]);
         var tables = new Dictionary<string, Dictionary<string, Dictionary<string, string>>>();
-        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        foreach (var file in Directory.GetFiles(full, "*.json").Order(StringComparer.Ordinal))
         {
-            var code = Path.GetFileNameWithoutExtension(file);
-            tables[code] = StringTableFile.Parse(File.ReadAllText(file), Path.GetFileName(file));
+            var shown = DisplayPath(file);
+            try
+            {
+                tables[Path.GetFileNameWithoutExtension(file)] = StringTableFile.Parse(File.ReadAllText(file), shown);
+            }
+            catch (LocalizationException e)
+            {
+                throw new ContentException([new ContentError(shown, e.JsonPath, e.Problem.TrimEnd('.'), e.Line)], e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentException([new ContentError(shown, "$", $"the file cannot be read: {e.Message}")], e);
+            }
         }
-        if (tables.Count == 0) throw new LocalizationException($"The string table folder '{folder}' holds no language files.");
+        // English is what every other language falls back to, and what is shown when the one asked for is missing.
+        if (!tables.ContainsKey(FallbackLanguageCode))
+            throw new ContentException([new ContentError($"{shownFolder}/{FallbackLanguageCode}.json", "$", "the English texts are missing; they are required")]);
         Initialize(tables, preferredCode);
     }
 

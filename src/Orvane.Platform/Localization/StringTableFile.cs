@@ -14,22 +14,22 @@ public static class StringTableFile
         }
         catch (JsonException e)
         {
-            throw new LocalizationException($"{fileName}: not valid JSON ({e.Message})", e);
+            throw new LocalizationException(fileName, e.Path ?? "$", $"not valid JSON ({e.Message})", (int?)e.LineNumber + 1, e);
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new LocalizationException($"{fileName}: expected an object of tables at the top level.");
+                throw new LocalizationException(fileName, "$", "expected an object of tables at the top level.");
             var tables = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
             foreach (var table in document.RootElement.EnumerateObject())
             {
                 if (table.Value.ValueKind != JsonValueKind.Object)
-                    throw new LocalizationException($"{fileName}: $.{table.Name} must be an object of entries.");
+                    throw new LocalizationException(fileName, $"$.{table.Name}", "must be an object of entries.");
                 var entries = new Dictionary<string, string>(StringComparer.Ordinal);
                 foreach (var entry in table.Value.EnumerateObject())
                 {
                     if (entry.Value.ValueKind != JsonValueKind.String)
-                        throw new LocalizationException($"{fileName}: $.{table.Name}.{entry.Name} must be a text.");
+                        throw new LocalizationException(fileName, $"$.{table.Name}.{entry.Name}", "must be a text.");
                     entries[entry.Name] = entry.Value.GetString()!;
                 }
                 tables[table.Name] = entries;

@@ -1,16 +1,30 @@
 namespace Orvane.Platform.Storage;
 
 /// <summary>
-/// A store whose values are read from a table in memory. A store that keeps them elsewhere writes there first,
-/// so memory follows only what has been saved. Thread-safe.
+/// A store whose values are read from a table in memory. A store that keeps them elsewhere commits there first,
+/// so memory follows only what has been saved (inside a batch, memory runs ahead until the batch commits, and is
+/// put back when the commit fails). Setting the value a key already holds commits nothing. Thread-safe.
 /// </summary>
 public abstract class CachedKeyValueStore : IKeyValueStore
 {
     private readonly StoredValueTable values = new();
+    private readonly List<StoreChange> pending = new();
+    private readonly Dictionary<string, int> pendingIndex = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue?> beforeBatch = new(StringComparer.Ordinal);
+    private readonly List<SetAsideValue> pendingAside = new();
+    private readonly List<SetAsideValue> setAside = new();
+    private int batchDepth;
+    private int commits;
 
     private protected CachedKeyValueStore() { }
 
     public int Count { get { lock (Gate) return values.Count; } }
+
+    /// <summary>How many commits this store has made since it was opened.</summary>
+    public int CommitCount { get { lock (Gate) return commits; } }
+
+    /// <summary>The values set aside since this store was opened, oldest first.</summary>
+    public IReadOnlyList<SetAsideValue> SetAsideValues { get { lock (Gate) return setAside.ToArray(); } }
 
     /// <summary>Held around every read and write, and by subclasses while they change what they hold.</summary>
     private protected Lock Gate { get; } = new();
@@ -21,14 +35,19 @@ public abstract class CachedKeyValueStore : IKeyValueStore
         lock (Gate) return values.Contains(key);
     }
 
+    public StoredKind? GetKind(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate) return values.TryGet(key, out var value) ? value.Kind : null;
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
         {
             if (!values.Contains(key)) return;
-            Erase(key);
-            values.Remove(key);
+            Change(new StoreChange(key, null));
         }
     }
 
@@ -49,11 +68,53 @@ public abstract class CachedKeyValueStore : IKeyValueStore
         Set(key, StoredValue.Of(value));
     }
 
-    /// <summary>Saves a value before memory takes it; throwing leaves memory as it was. Called under <see cref="Gate"/>.</summary>
+    public void SetAside(string key, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            if (!values.TryGet(key, out var value)) return;
+            var entry = SetAsideValue.Of(key, value, reason);
+            if (batchDepth > 0)
+            {
+                pendingAside.Add(entry);
+                return;
+            }
+            CommitCounted([], [entry]);
+            setAside.Add(entry);
+        }
+    }
+
+    public IDisposable BeginBatch()
+    {
+        lock (Gate) batchDepth++;
+        return new Batch(this);
+    }
+
+    /// <summary>
+    /// Saves the changes (and the values set aside, before them) as one commit; throwing leaves what was saved as it
+    /// was. The default writes them one by one. Called under <see cref="Gate"/>.
+    /// </summary>
+    private protected virtual void Commit(IReadOnlyList<StoreChange> changes, IReadOnlyList<SetAsideValue> aside)
+    {
+        foreach (var change in changes)
+        {
+            if (change.Value is { } value) Write(change.Key, value);
+            else Erase(change.Key);
+        }
+    }
+
+    /// <summary>Saves one value, for stores that commit value by value. Called under <see cref="Gate"/>.</summary>
     private protected virtual void Write(string key, StoredValue value) { }
 
-    /// <summary>Removes a saved value before memory forgets it; throwing leaves memory as it was. Called under <see cref="Gate"/>.</summary>
+    /// <summary>Removes one saved value, for stores that commit value by value. Called under <see cref="Gate"/>.</summary>
     private protected virtual void Erase(string key) { }
+
+    /// <summary>Records values the subclass set aside itself while opening.</summary>
+    private protected void NoteSetAside(IEnumerable<SetAsideValue> entries)
+    {
+        lock (Gate) setAside.AddRange(entries);
+    }
 
     /// <summary>Fills memory with what was saved earlier, without writing it again.</summary>
     private protected void Load(string key, StoredValue value)
@@ -66,8 +127,85 @@ public abstract class CachedKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
         {
-            Write(key, value);
-            values.Set(key, value);
+            if (values.TryGet(key, out var current) && current.Equals(value)) return;
+            Change(new StoreChange(key, value));
+        }
+    }
+
+    private void Change(StoreChange change)
+    {
+        if (batchDepth > 0)
+        {
+            if (!beforeBatch.ContainsKey(change.Key))
+                beforeBatch[change.Key] = values.TryGet(change.Key, out var old) ? old : null;
+            if (pendingIndex.TryGetValue(change.Key, out var index)) pending[index] = change;
+            else
+            {
+                pendingIndex[change.Key] = pending.Count;
+                pending.Add(change);
+            }
+            Apply(change);
+            return;
+        }
+        CommitCounted([change], []);
+        Apply(change);
+    }
+
+    private void Apply(StoreChange change)
+    {
+        if (change.Value is { } value) values.Set(change.Key, value);
+        else values.Remove(change.Key);
+    }
+
+    private void CommitCounted(IReadOnlyList<StoreChange> changes, IReadOnlyList<SetAsideValue> aside)
+    {
+        commits++;
+        try
+        {
+            Commit(changes, aside);
+        }
+        catch
+        {
+            commits--;
+            throw;
+        }
+    }
+
+    private void EndBatch()
+    {
+        lock (Gate)
+        {
+            if (--batchDepth > 0) return;
+            var changes = pending.ToArray();
+            var aside = pendingAside.ToArray();
+            var before = beforeBatch.ToArray();
+            pending.Clear();
+            pendingIndex.Clear();
+            pendingAside.Clear();
+            beforeBatch.Clear();
+            if (changes.Length == 0 && aside.Length == 0) return;
+            try
+            {
+                CommitCounted(changes, aside);
+            }
+            catch
+            {
+                foreach (var (key, old) in before) Apply(new StoreChange(key, old));
+                throw;
+            }
+            setAside.AddRange(aside);
+        }
+    }
+
+    private sealed class Batch(CachedKeyValueStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            store.EndBatch();
         }
     }
 }

@@ -28,6 +28,10 @@ public static class JsonRecordCodec
     public static T Deserialize<T>(string text) =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException($"The text is null, not a {typeof(T).Name}.");
 
+    /// <summary>Decodes one element of a parsed text; throws <see cref="JsonException"/> when it is not JSON of a T.</summary>
+    public static T Deserialize<T>(JsonElement element) =>
+        element.Deserialize<T>(Options) ?? throw new JsonException($"null, not a {typeof(T).Name}");
+
     /// <summary>Decodes a text, or says false when it is null, empty, malformed or of another shape.</summary>
     public static bool TryDeserialize<T>(string? text, [MaybeNullWhen(false)] out T value)
     {

@@ -13,6 +13,7 @@ internal sealed class StoredValueTable
     public bool Contains(string key) => values.ContainsKey(key);
     public void Set(string key, StoredValue value) => values[key] = value;
     public bool Remove(string key) => values.Remove(key);
+    public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
     public int GetInt(string key, int defaultValue) =>
         TryGet(key, StoredKind.Int, out var v) ? (int)v.Integer : defaultValue;

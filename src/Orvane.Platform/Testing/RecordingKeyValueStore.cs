@@ -7,6 +7,7 @@ public sealed class RecordingKeyValueStore : CachedKeyValueStore
 {
     private readonly Dictionary<string, int> writes = new(StringComparer.Ordinal);
     private readonly List<string> firstWrites = new();
+    private readonly HashSet<string> written = new(StringComparer.Ordinal);
 
     public int WritesTo(string key)
     {
@@ -26,7 +27,9 @@ public sealed class RecordingKeyValueStore : CachedKeyValueStore
 
     private protected override void Write(string key, StoredValue value)
     {
-        if (!HasKey(key)) firstWrites.Add(key);
+        if (written.Add(key)) firstWrites.Add(key);
         writes[key] = writes.GetValueOrDefault(key) + 1;
     }
+
+    private protected override void Erase(string key) => written.Remove(key);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Orvane.Platform;
+using Orvane.Platform.Content;
 using Raylib_cs;
 
 namespace Orvane.Spellring.Desktop.UiRendering;
@@ -30,6 +31,28 @@ internal sealed class UiFonts : IDisposable
         foreach (var c in Symbols) codepoints.Add(c);
         AddStringTables(Path.Combine(contentRoot, "strings"));
         codepointArray = codepoints.ToArray();
+    }
+
+    /// <summary>Refuses a fonts folder without both fonts as a content error, before any window needs them.</summary>
+    public static void RequireFiles(string contentRoot)
+    {
+        var errors = new List<ContentError>();
+        foreach (var file in new[] { RegularFile, BoldFile })
+        {
+            var path = Path.Combine(contentRoot, "fonts", file);
+            var shown = $"{ContentRegistry.ContentFolderName}/fonts/{file}";
+            try
+            {
+                using var stream = File.OpenRead(path);
+                if (stream.Length == 0) errors.Add(new ContentError(shown, "$", "the font file is empty"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.Add(new ContentError(shown, "$", e is FileNotFoundException or DirectoryNotFoundException
+                    ? "the font is missing" : $"the font cannot be read: {e.Message}"));
+            }
+        }
+        if (errors.Count > 0) throw new ContentException(errors);
     }
 
     /// <summary>Makes sure every character of the text is in the atlases; true when they had to be rebuilt.</summary>

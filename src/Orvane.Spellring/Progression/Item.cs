@@ -118,7 +118,7 @@ public sealed class Item : Idzable
 
     protected override void OnDeserialized()
     {
-        // An unreadable id makes the whole stored list unreadable, so the owner falls back to its default.
+        // An unreadable id makes this stored element unreadable: the list leaves it out and keeps its text aside.
         if (!Guid.TryParse(id, out _)) throw new JsonException($"The stored item id '{id}' is not a unique id.");
         base.OnDeserialized();
         itemName = i;

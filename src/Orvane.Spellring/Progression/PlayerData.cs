@@ -57,10 +57,14 @@ public sealed class PlayerData : Controller<PlayerData>
         base.OnCreated();
         if (!IsInstance) return;
 
-        var defaultCharacter = Characters?.DefaultCharacter?.Name ?? string.Empty;
+        // Loading writes only what has to change (first-run defaults, fallbacks, repairs), all in one commit:
+        // killed at any moment, the store holds either the whole start or none of it.
+        using var batch = Engine.Current.Store.BeginBatch();
+        var defaultCharacter = Characters?.DefaultCharacter;
         var firstMap = Maps?.GetMapData(0);
+        var defaultName = NicknameManager.Instance?.GetDefaultPlayerName() ?? string.Empty;
 
-        PlayerName.LoadOrDefault(NicknameManager.Instance?.GetDefaultPlayerName() ?? string.Empty);
+        PlayerName.LoadOrDefault(defaultName);
         PlayerLevel.LoadOrDefault(0);
         PlayerExp.LoadOrDefault(0);
         LoginDay.LoadOrDefault(0);
@@ -68,8 +72,8 @@ public sealed class PlayerData : Controller<PlayerData>
         IsTutorialComplate.LoadOrDefault(false);
         Gold.LoadOrDefault(100);
         Gem.LoadOrDefault(0);
-        CurrentCharacterName.LoadOrDefault(defaultCharacter);
-        PurchasedCharacters.LoadOrDefault([defaultCharacter]);
+        CurrentCharacterName.LoadOrDefault(defaultCharacter?.Name ?? string.Empty);
+        PurchasedCharacters.LoadOrDefault(defaultCharacter is null ? null : [defaultCharacter.Name]);
         GlobalVolume.LoadOrDefault(1f);
         CurrentMapIndex.LoadOrDefault(0);
         LastMapIndex.LoadOrDefault(0);
@@ -87,6 +91,7 @@ public sealed class PlayerData : Controller<PlayerData>
         InitializeInventory();
         NormalKey.LoadOrDefault(0);
         SpecialKey.LoadOrDefault(0);
+        ProfileRepair.Run(this, defaultName, defaultCharacter, Maps, ItemManager.Instance);
     }
 
     /// <summary>On a first run three new default items become the inventory and are equipped; later the stored ones win.</summary>
@@ -149,6 +154,8 @@ public sealed class PlayerData : Controller<PlayerData>
     /// <summary>Adds experience; every level gained is announced on its own, the remaining experience once at the end.</summary>
     public void AddExp(int amount)
     {
+        // Levels and the remaining experience are stored together: a level without its experience spent is a lie.
+        using var batch = Engine.Current.Store.BeginBatch();
         var exp = PlayerExp.Value + amount;
         var need = GetMaxExpByLevel(PlayerLevel.Value);
         while (exp >= need)
@@ -192,6 +199,8 @@ public sealed class PlayerData : Controller<PlayerData>
     public void SetNextStage()
     {
         var maps = Maps ?? throw new InvalidOperationException("The map registry is not loaded.");
+        // Stage, map and opened maps are stored together: half of a move would send the player back a map.
+        using var batch = Engine.Current.Store.BeginBatch();
         var mapIndex = CurrentMapIndex.Value;
         var map = maps.GetMapData(mapIndex);
         CurrentStageIndex.Value++;

@@ -49,6 +49,18 @@ public static partial class UserStatistics
     /// <summary>Loads every counter from the store and logs each scene load for the rest of the run.</summary>
     public static void InitializeOnLoad()
     {
+        // One commit for every counter a first run writes.
+        using (Engine.Current.Store.BeginBatch()) LoadCounters();
+
+        playerKill = 0;
+        capture = null;
+        lastCapture = null;
+        sceneLoadedSubscription?.Dispose();
+        sceneLoadedSubscription = Engine.Current.Scenes.SceneLoaded.Subscribe(loaded => OnSceneLoaded(loaded.Scene, loaded.Mode));
+    }
+
+    private static void LoadCounters()
+    {
         GlobalStartCount = Load("GLOBAL_START_COUNT");
         GlobalStageStartCount = Load("GLOBAL_STAGE_START_COUNT");
         GlobalStageWinCount = Load("GLOBAL_STAGE_WIN_COUNT");
@@ -64,12 +76,6 @@ public static partial class UserStatistics
         DeathMatchMaxKillCount = Load("DEATH_MATCH_MAX_KILL_COUNT");
         DeathMatchTotalStartCount = Load("DEATH_MATCH_TOTAL_START_COUNT");
         GlobalAbilitySelect = new DataCollection<Pair<AbilityType, int>>("GLOBAL_ABILITY_SELECT").LoadOrDefault(null);
-
-        playerKill = 0;
-        capture = null;
-        lastCapture = null;
-        sceneLoadedSubscription?.Dispose();
-        sceneLoadedSubscription = Engine.Current.Scenes.SceneLoaded.Subscribe(loaded => OnSceneLoaded(loaded.Scene, loaded.Mode));
     }
 
     private static IntProperty Load(string key)

@@ -1,3 +1,8 @@
+using Orvane.Platform;
+using Orvane.Platform.Storage;
+using Orvane.Platform.Testing;
+using R3;
+
 namespace Corlet.Tests.Data;
 
 public class DataCollectionTests : DataTestFixture
@@ -20,6 +25,10 @@ public class DataCollectionTests : DataTestFixture
         Assert.Equal("{\"values\":[\"c\"]}", Store.GetString(Key));
         names.Clear();
         Assert.Equal("{\"values\":[]}", Store.GetString(Key));
+        var commits = Store.CommitCount;
+        names.AddRange(["x", "y", "z"]);
+        Assert.Equal("{\"values\":[\"x\",\"y\",\"z\"]}", Store.GetString(Key));
+        Assert.Equal(commits + 1, Store.CommitCount);
     }
 
     [Fact]
@@ -40,15 +49,19 @@ public class DataCollectionTests : DataTestFixture
     }
 
     [Fact]
-    public void Load_KeepsStoredContents_AndWritesNPlusOneTimes()
+    public void Load_KeepsStoredContents_AndWritesNothing()
     {
         Store.SetString(Key, "{\"values\":[\"x\",\"y\",\"z\"]}");
+        var commits = Store.CommitCount;
         var names = new DataCollection<string>(Key);
+        var added = new List<string>();
+        names.ObserveAdd().Subscribe(e => added.Add(e.Value));
 
         names.LoadOrDefault(new[] { "default" });
 
         Assert.Equal(new[] { "x", "y", "z" }, names);
-        Assert.Equal(1 + 4, Store.WritesTo(Key));
+        Assert.Equal(new[] { "x", "y", "z" }, added);
+        Assert.Equal(commits, Store.CommitCount);
     }
 
     [Fact]
@@ -58,6 +71,7 @@ public class DataCollectionTests : DataTestFixture
 
         Assert.Equal(new[] { "Mage" }, names);
         Assert.Equal("{\"values\":[\"Mage\"]}", Store.GetString(Key));
+        Assert.Equal(1, Store.CommitCount);
     }
 
     [Fact]
@@ -69,35 +83,56 @@ public class DataCollectionTests : DataTestFixture
         Assert.Equal("{\"values\":[]}", Store.GetString(Key));
     }
 
+    // The default ("d") only where the text is not a list at all; otherwise each unreadable element goes alone.
     [Theory]
-    [InlineData("{\"values\":[\"a\",\"b\"")]
-    [InlineData("{\"values\":[1,2]}")]
-    [InlineData("{\"values\":null}")]
-    [InlineData("[\"a\"]")]
-    [InlineData("null")]
-    [InlineData("garbage")]
-    [InlineData("{}")]
-    [InlineData("{\"values\":[\"a\",null]}")]
-    [InlineData("{\"name\":\"b\",\"count\":1}")]
-    public void Load_FallsBackToDefaultAndOverwrites_WhenStoredTextIsNotAList(string stored)
+    [InlineData("{\"values\":[\"a\",\"b\"", new[] { "d" }, "not JSON")]
+    [InlineData("[\"a\"]", new[] { "d" }, "\"values\" array")]
+    [InlineData("null", new[] { "d" }, "\"values\" array")]
+    [InlineData("garbage", new[] { "d" }, "not JSON")]
+    [InlineData("{}", new[] { "d" }, "\"values\" array")]
+    [InlineData("{\"values\":null}", new[] { "d" }, "\"values\" array")]
+    [InlineData("{\"name\":\"b\",\"count\":1}", new[] { "d" }, "\"values\" array")]
+    [InlineData("{\"values\":[\"a\",null,\"c\"]}", new[] { "a", "c" }, "index 1")]
+    [InlineData("{\"values\":[1,\"b\",{\"x\":2}]}", new[] { "b" }, "index 2")]
+    public void Load_FallsBack_ElementByElement_OrToTheDefaultForAnotherShape_AndKeepsTheTextAside(string stored, string[] expected, string warned)
     {
         Store.SetString(Key, stored);
+        var commits = Store.CommitCount;
+        using var log = new CapturingLogSink();
+
+        var names = new DataCollection<string>(Key).LoadOrDefault(new[] { "d" });
+
+        Assert.Equal(expected, names);
+        Assert.Equal(JsonRecordCodec.Serialize(new SerializableList<string>(expected)), Store.GetString(Key));
+        Assert.Equal(commits + 1, Store.CommitCount);
+        var aside = Assert.Single(Store.SetAsideValues);
+        Assert.Equal((Key, stored), (aside.Key, aside.Text));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(Key) && l.Message.Contains(warned));
+    }
+
+    [Fact]
+    public void Load_FallsBackToTheDefault_WhenTheKeyHoldsAnotherKind()
+    {
+        Store.SetInt(Key, 5);
 
         var names = new DataCollection<string>(Key).LoadOrDefault(new[] { "d" });
 
         Assert.Equal(new[] { "d" }, names);
-        Assert.Equal("{\"values\":[\"d\"]}", Store.GetString(Key));
+        Assert.Equal((Key, "5"), (Store.SetAsideValues[0].Key, Store.SetAsideValues[0].Text));
     }
 
     [Fact]
-    public void Load_DropsExtraMembers_OnNextWrite()
+    public void Load_LeavesExtraMembers_UntilTheNextWrite()
     {
-        Store.SetString(Key, "{\"version\":3,\"values\":[\"a\"],\"more\":{\"x\":1}}");
+        const string stored = "{\"version\":3,\"values\":[\"a\"],\"more\":{\"x\":1}}";
+        Store.SetString(Key, stored);
 
         var names = new DataCollection<string>(Key).LoadOrDefault(null);
 
         Assert.Equal(new[] { "a" }, names);
-        Assert.Equal("{\"values\":[\"a\"]}", Store.GetString(Key));
+        Assert.Equal(stored, Store.GetString(Key));
+        names.Add("b");
+        Assert.Equal("{\"values\":[\"a\",\"b\"]}", Store.GetString(Key));
     }
 
     [Fact]

@@ -28,16 +28,28 @@ public class DataDictionaryTests : DataTestFixture
     }
 
     [Theory]
-    [InlineData("{\"values\":[{\"key\":\"a\",\"value\":1},{\"key\":\"a\",\"value\":2}]}")]
     [InlineData("{\"values\":[{\"key\":\"a\"")]
     [InlineData("")]
     [InlineData("{\"k\":0,\"v\":1}")]
-    public void Load_UsesDefault_WhenStoredTextIsUnreadableOrRepeatsAKey(string stored)
+    public void Load_UsesDefault_WhenStoredTextIsNotADictionary(string stored)
     {
         Store.SetString(Key, stored);
 
         var dictionary = new DataDictionary<string, int>(Key).LoadOrDefault(new Dictionary<string, int> { ["d"] = 4 });
 
         Assert.Equal(new KeyValuePair<string, int>("d", 4), Assert.Single(dictionary));
+    }
+
+    [Fact]
+    public void Load_LeavesOutARepeatedKey_KeepsTheFirst_AndWritesOnce()
+    {
+        const string stored = "{\"values\":[{\"key\":\"a\",\"value\":1},{\"key\":\"a\",\"value\":2},{\"key\":\"b\",\"value\":\"x\"}]}";
+        Store.SetString(Key, stored);
+
+        var dictionary = new DataDictionary<string, int>(Key).LoadOrDefault(new Dictionary<string, int> { ["d"] = 4 });
+
+        Assert.Equal(new KeyValuePair<string, int>("a", 1), Assert.Single(dictionary));
+        Assert.Equal("{\"values\":[{\"key\":\"a\",\"value\":1}]}", Store.GetString(Key));
+        Assert.Equal(stored, Assert.Single(Store.SetAsideValues).Text);
     }
 }

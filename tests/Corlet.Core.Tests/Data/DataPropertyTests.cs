@@ -38,9 +38,11 @@ public class DataPropertyTests : DataTestFixture
         gold.Skip(1).Subscribe(_ => told++);
 
         gold.OnNext(7);
+        gold.OnNext(7);
 
+        // The first forced assignment stores the value; the second finds it stored already.
         Assert.Equal(1, Store.WritesTo("GOLD"));
-        Assert.Equal(1, told);
+        Assert.Equal(2, told);
     }
 
     [Fact]
@@ -129,6 +131,33 @@ public class DataPropertyTests : DataTestFixture
         Assert.Same(fallback, new CustomDataProperty<Box>("C").LoadOrDefault(fallback));
         Assert.Equal("{\"name\":\"d\",\"count\":0}", Store.GetString("P"));
         Assert.Equal("{\"name\":\"d\",\"count\":0}", Store.GetString("C"));
+        Assert.Equal(new[] { ("P", stored), ("C", stored) }, Store.SetAsideValues.Select(v => (v.Key!, v.Text!)));
+    }
+
+    [Fact]
+    public void LoadOrDefault_UsesTheDefault_AndKeepsTheValueAside_WhenTheKeyHoldsAnotherKind()
+    {
+        Store.SetString("GOLD", "lots");
+        using var log = new Orvane.Platform.Testing.CapturingLogSink();
+
+        Assert.Equal(100, new IntProperty("GOLD").LoadOrDefault(100));
+
+        Assert.Equal(100, Store.GetInt("GOLD"));
+        Assert.Equal(("GOLD", "lots"), (Store.SetAsideValues[0].Key, Store.SetAsideValues[0].Text));
+        Assert.Contains(log.Lines, l => l.Message.Contains("'GOLD'"));
+    }
+
+    [Fact]
+    public void LoadOrDefault_WritesNothing_WhenTheStoredValueReads()
+    {
+        Store.SetInt("LEVEL", 4);
+        Store.SetString("P", "{\"name\":\"kept\",\"extra\":1}");
+        var commits = Store.CommitCount;
+
+        new IntProperty("LEVEL").LoadOrDefault(0);
+        new Property<Box>("P").LoadOrDefault(new Box());
+
+        Assert.Equal(commits, Store.CommitCount);
     }
 
     [Fact]

@@ -85,6 +85,18 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Open_FinishesASalvageKilledAfterTheDamagedFileWasPutAside()
+    {
+        using (var salvaged = SqliteKeyValueStore.Open(path + ".salvaged")) salvaged.SetInt("GOLD", 77);
+        File.Delete(path + ".salvaged.lock");
+
+        using var store = SqliteKeyValueStore.Open(path);
+
+        Assert.Equal(77, store.GetInt("GOLD"));
+        Assert.False(File.Exists(path + ".salvaged"));
+    }
+
+    [Fact]
     public void Open_RefusesSecondInstance_OnTheSameProfile()
     {
         using (var first = SqliteKeyValueStore.Open(path))
@@ -119,6 +131,94 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Contains("'GEMS_0_6_BETA'", error.Message);
         Assert.Contains("disk refused", error.Message);
         Assert.Equal(5, reopened.GetInt("GEMS_0_6_BETA"));
+    }
+
+    [Fact]
+    public void Batch_IsOneCommit_ThatNoOtherConnectionSeesUntilItEnds()
+    {
+        using var store = SqliteKeyValueStore.Open(path);
+        store.SetInt("GOLD", 1);
+        var commits = store.CommitCount;
+
+        using (store.BeginBatch())
+        {
+            store.SetInt("GOLD", 2);
+            using (store.BeginBatch()) store.SetString("NAME", "Ari");
+            store.SetAside("GOLD", "replaced in a batch");
+            store.DeleteKey("GOLD");
+            store.SetInt("GOLD", 3);
+            Assert.Equal(("Ari", 3), (store.GetString("NAME"), store.GetInt("GOLD")));
+            Assert.Null(CommittedValue("NAME"));
+        }
+
+        Assert.Equal(commits + 1, store.CommitCount);
+        Assert.Equal(("Ari", 3L), (CommittedValue("NAME"), CommittedValue("GOLD")));
+        Assert.Equal(2L, CommittedValue("GOLD", "set_aside_values"));
+    }
+
+    [Fact]
+    public void FailedBatch_SavesNothing_AndPutsMemoryBack()
+    {
+        using (var store = SqliteKeyValueStore.Open(path)) store.SetInt("GEMS_0_6_BETA", 5);
+        RefuseWrites("INSERT");
+        using var reopened = SqliteKeyValueStore.Open(path);
+
+        var batch = reopened.BeginBatch();
+        reopened.DeleteKey("GEMS_0_6_BETA");
+        reopened.SetString("NEW_KEY", "x");
+        Assert.Throws<StorageException>(batch.Dispose);
+
+        Assert.Equal(5, reopened.GetInt("GEMS_0_6_BETA"));
+        Assert.False(reopened.HasKey("NEW_KEY"));
+        Assert.Equal(5L, CommittedValue("GEMS_0_6_BETA"));
+    }
+
+    [Fact]
+    public void SettingTheStoredValueAgain_CommitsNothing()
+    {
+        using var store = SqliteKeyValueStore.Open(path);
+        store.SetString("NAME", "Ari");
+        var commits = store.CommitCount;
+
+        store.SetString("NAME", "Ari");
+        using (store.BeginBatch()) store.SetString("NAME", "Ari");
+
+        Assert.Equal(commits, store.CommitCount);
+    }
+
+    [Fact]
+    public void Open_MovesARowItCannotRead_ToTheSetAsideTable()
+    {
+        using (var store = SqliteKeyValueStore.Open(path)) store.SetInt("GOLD", 9);
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO key_values (key, kind, value) VALUES ('FUTURE', 9, 'from a later version'), ('BROKEN', 1, 'not a number')";
+            command.ExecuteNonQuery();
+        }
+        using var log = new CapturingLogSink();
+
+        using (var reopened = SqliteKeyValueStore.Open(path))
+        {
+            Assert.Equal(9, reopened.GetInt("GOLD"));
+            Assert.False(reopened.HasKey("FUTURE"));
+            reopened.SetString("FUTURE", "a default");
+            Assert.Equal(new[] { "BROKEN", "FUTURE" }, reopened.SetAsideValues.Select(v => v.Key).Order());
+        }
+
+        Assert.Equal("from a later version", CommittedValue("FUTURE", "set_aside_values"));
+        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("set_aside_values")));
+    }
+
+    private object? CommittedValue(string key, string table = "key_values")
+    {
+        using var reader = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var query = reader.CreateCommand();
+        query.CommandText = $"SELECT value FROM {table} WHERE key = $key ORDER BY rowid LIMIT 1";
+        query.Parameters.AddWithValue("$key", key);
+        return query.ExecuteScalar();
     }
 
     [Fact]

@@ -118,16 +118,21 @@ public class ItemTests : IDisposable
         Assert.Equal((string.Empty, string.Empty, 0), (loaded.id, loaded.i, loaded.e));
     }
 
-    [Fact]
-    public void ReadBack_FallsBackToDefaultInventory_WhenAnyIdIsMalformed()
+    [Theory]
+    [InlineData("{\"id\":\"not-an-id\",\"i\":\"Robe\",\"e\":2}")]
+    [InlineData("{\"id\":\"ID\",\"i\":\"Robe\",\"e\":1.5}")]
+    [InlineData("{\"id\":\"ID\",\"i\":\"Robe\",\"e\":\"3\"}")]
+    public void ReadBack_LeavesOutOnlyTheUnreadableItem(string unreadable)
     {
         var good = new Item(ProfileHost.Ring);
-        host.Store.SetString("INVENTORY", $"{{\"values\":[{{\"id\":\"{good.UniqueID:D}\",\"i\":\"Ring\",\"e\":1}},{{\"id\":\"not-an-id\",\"i\":\"Robe\",\"e\":2}}]}}");
-        var fallback = new Item(ProfileHost.Staff);
+        var stored = $"{{\"values\":[{unreadable.Replace("ID", Guid.NewGuid().ToString("D"))},{{\"id\":\"{good.UniqueID:D}\",\"i\":\"Ring\",\"e\":1}}]}}";
+        host.Store.SetString("INVENTORY", stored);
 
-        var loaded = new DataCollection<Item>("INVENTORY").LoadOrDefault([fallback]);
+        var loaded = new DataCollection<Item>("INVENTORY").LoadOrDefault([new Item(ProfileHost.Staff)]);
 
-        Assert.Same(fallback, Assert.Single(loaded));
+        var kept = Assert.Single(loaded);
+        Assert.Equal((good.UniqueID, "Ring", 1), (kept.UniqueID, kept.ItemName, kept.Enhance.Value));
+        Assert.Equal(stored, Assert.Single(host.Recording!.SetAsideValues).Text);
     }
 
     public static TheoryData<StatModifyType, float, float, int, bool, string> StatTexts => new()

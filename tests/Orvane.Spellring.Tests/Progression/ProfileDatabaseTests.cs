@@ -132,6 +132,60 @@ public class ProfileDatabaseTests : IDisposable
         Assert.Equal("[{\"name\":\"mode\",\"type\":\"string\",\"value\":\"Single\"}]", events[0].Parameters);
     }
 
+    public static TheoryData<string, bool> Damages => new()
+    {
+        { "garbage header", true },
+        { "half file", false },
+        { "zero bytes", false },
+        { "bad index page", true },
+        { "bad table page", false },
+        { "wrong schema", true },
+        { "NULL key", true },
+    };
+
+    [Theory, MemberData(nameof(Damages))]
+    public void DamagedDatabase_StillStartsTheGame_AndKeepsEveryValueThatCanBeRead(string damage, bool everyRowReadable)
+    {
+        Run((profile, _) =>
+        {
+            profile.PlayerName.Value = "Keeper";
+            profile.Gold.Value = 4321;
+            profile.AddReward(new RewardItem { type = RewardItemType.EquipmentItem, equipmentItem = "StarfallStaff" });
+            profile.AddReward(new RewardItem { type = RewardItemType.Character, character = "Brann" });
+        });
+        SqliteConnection.ClearAllPools();
+        DamagedDatabase.AddFiller(DatabasePath, 300);
+        var before = StoredRows();
+        DamagedDatabase.Apply(DatabasePath, damage);
+        var damaged = File.ReadAllBytes(DatabasePath);
+
+        var started = false;
+        Run((profile, _) => started = profile.Inventory.Count > 0 && profile.GetWeapon() is not null);
+        SqliteConnection.ClearAllPools();
+
+        Assert.True(started);
+        var after = StoredRows().ToHashSet();
+        var kept = before.Count(after.Contains);
+        if (everyRowReadable) Assert.Equal(before.Count, kept);
+        else if (damage != "zero bytes") Assert.InRange(kept, before.Count / 3, before.Count - 1);
+        if (damage == "zero bytes") return;
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, DataFolders.DatabaseFileName + ".unreadable-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        if (damage == "NULL key") Assert.Contains("a value without a key", SetAsideTexts());
+    }
+
+    private List<string> SetAsideTexts()
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM set_aside_values";
+        using var reader = command.ExecuteReader();
+        var texts = new List<string>();
+        while (reader.Read()) texts.Add(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture)!);
+        return texts;
+    }
+
     private static string CharacterManagerDefault() =>
         GameContent.Registry.All<Character>().OrderBy(c => c.index).First().Name;
 }
