@@ -92,7 +92,8 @@ public sealed class Engine : IDisposable
         try
         {
             Time.BeginFrame(realDelta);
-            foreach (var system in EarlyFrame) system();
+            // By index: a system may be added from inside another (the UI made on first use by an input handler).
+            for (var i = 0; i < EarlyFrame.Count; i++) EarlyFrame[i]();
             RunPhysicsSteps();
             RunFrame();
             RunEndOfFrame();

@@ -26,6 +26,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void EarlyFrameSystem_AddedByAnotherDuringTheFrame_RunsWithoutBreakingTheLoop()
+    {
+        using var host = new TestHost();
+        var runs = 0;
+        host.Engine.EarlyFrame.Add(() =>
+        {
+            if (runs++ == 0) host.Engine.EarlyFrame.Add(() => log.Add("late system"));
+        });
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(new[] { "late system", "late system" }, log);
+    }
+
+    [Fact]
     public void Activation_RunsHooksOfChildren_ParentFirst_AndSkipsChildrenSetInactive()
     {
         using var host = new TestHost();
