@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Hud;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
@@ -18,6 +19,8 @@ public static class SceneCatalog
         new UiShowcaseScene(),
         new MagicGalleryDesktopScene(),
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
+        new GameScene(HudPreviewScenes.LevelUpScene, HudPreviewScenes.BuildLevelUp),
+        new GameScene(HudPreviewScenes.PauseScene, HudPreviewScenes.BuildPause),
     ];
 
     public static void RegisterAll(Engine engine)

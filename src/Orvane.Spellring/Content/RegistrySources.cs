@@ -28,7 +28,7 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
         ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
-        ManagerAssets.Register(() => From(engine, c => PopupRecipes.BuildManager(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => Hud.HudPopupRecipes.WithHudPopups(engine, PopupRecipes.BuildManager(engine, c))));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
     }
