@@ -27,7 +27,7 @@ public sealed class HudHost : IDisposable
         LocalizationSettings.Current = settings;
         Play = new PlayHost();
         Play.Load();
-        Controller = PopupRecipes.CreateController();
+        Controller = PopupRecipes.EnsureController();
         PlayerManager.Instance!.InitializePlayer(Vector3.Zero, 1f);
         Player = PlayerManager.Instance.Player;
         Player.SetInputActivate(false);
@@ -35,6 +35,8 @@ public sealed class HudHost : IDisposable
         camera.AddComponent<Orvane.Platform.Rendering.Camera>();
         camera.Transform.Position = new Vector3(-9.5f, 13f, -9.5f);
         camera.Transform.LookAt(Vector3.Zero);
+        // Keys, mouse and gamepad reach the screens as in the game.
+        UiSystem.For(Engine).InputSource = new EngineInputSource();
         Hud = MatchHudRecipe.Build();
         Step();
     }
@@ -54,14 +56,23 @@ public sealed class HudHost : IDisposable
     public static void Kill(UnitControl victim, Unit? killer) =>
         victim.UnitHealth.TakeDamage(new DamageEvent(killer, 100_000f, false, 0f, Vector3.UnitX, Vector3.UnitX, true));
 
+    /// <summary>Esc, pressed for a frame and let go.</summary>
+    public void Back()
+    {
+        Host.Input.Press(Orvane.Platform.Input.Key.Escape);
+        Step();
+        Host.Input.Release(Orvane.Platform.Input.Key.Escape);
+        Step();
+    }
+
     /// <summary>Presses and releases the pointer over the widget as laid out now.</summary>
     public void Click(Component widget)
     {
         UiSystem.For(Engine).UpdateLayout();
-        Input.PointerPosition = widget.GetComponent<RectTransform>()!.ScreenRect.Center;
-        Input.PointerDown = true;
+        Host.Input.MoveMouse(widget.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Host.Input.PressMouse();
         Step();
-        Input.PointerDown = false;
+        Host.Input.ReleaseMouse();
         Step();
     }
 
