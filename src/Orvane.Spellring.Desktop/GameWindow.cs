@@ -4,6 +4,7 @@ using Orvane.Platform.Content;
 using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Units;
 using Orvane.Spellring.Desktop.Audio;
@@ -69,6 +70,7 @@ public sealed class GameWindow
         {
             return refusal.Refuse("The game's content could not be loaded:\n" + e.Message, 1);
         }
+        GameServices.Offline = options.Offline;
         GameStartup.Register(engine);
         RaylibLog.Install();
         Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -94,10 +96,19 @@ public sealed class GameWindow
         try
         {
             SceneCatalog.RegisterAll(engine);
+            if (options.Map is { } map)
+            {
+                engine.Startup.RunBeforeFirstScene();
+                if (MatchLaunch.ChooseMap(map) is { } problem)
+                {
+                    Console.Error.WriteLine(problem);
+                    return 2;
+                }
+            }
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
-            if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount));
+            if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount) + MatchSummary.Suffix());
         }
         finally
         {
@@ -151,7 +162,8 @@ public sealed class GameWindow
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
             frame++;
-            var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested;
+            var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
+                       (options.Autoplay && MatchSummary.IsFinished(engine));
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
             onFrame?.Invoke(new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds,

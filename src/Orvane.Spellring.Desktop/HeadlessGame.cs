@@ -3,6 +3,7 @@ using Orvane.Platform.Content;
 using Orvane.Platform.Storage;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Scenes;
@@ -58,6 +59,7 @@ public sealed class HeadlessGame
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        GameServices.Offline = options.Offline;
         GameStartup.Register(engine);
         UiStartup.LoadLanguages(options.Language);
         var previousMeasurer = TextMeasurement.Measurer;
@@ -70,12 +72,17 @@ public sealed class HeadlessGame
             // Start-up draws from the random numbers only on a profile's first run; reseeding after it makes a
             // seeded run repeat itself whatever the profile holds.
             engine.Startup.RunBeforeFirstScene();
+            if (options.Map is { } map && MatchLaunch.ChooseMap(map) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
             engine.Reseed(seed);
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
-            var frames = Loop(engine, firstScene);
+            var frames = Loop(engine, firstScene, endsWithMatch: record is not null);
             if (frames < 0) return 1;
-            if (record is not null) Console.WriteLine(record.SummaryLine(frames));
+            if (record is not null) Console.WriteLine(record.SummaryLine(frames) + MatchSummary.Suffix());
         }
         finally
         {
@@ -86,7 +93,8 @@ public sealed class HeadlessGame
     }
 
     /// <summary>The number of frames run, or −1 when the first scene failed to load.</summary>
-    private int Loop(Engine engine, SceneOperation firstScene)
+    /// <param name="endsWithMatch">An autoplay run ends once a match has left its result and led to the lobby.</param>
+    private int Loop(Engine engine, SceneOperation firstScene, bool endsWithMatch)
     {
         var frame = 0;
         while (true)
@@ -99,6 +107,7 @@ public sealed class HeadlessGame
             }
             frame++;
             if ((options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested) return frame;
+            if (endsWithMatch && MatchSummary.IsFinished(engine)) return frame;
         }
     }
 }

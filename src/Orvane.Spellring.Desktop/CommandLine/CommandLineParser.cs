@@ -17,6 +17,8 @@ public static class CommandLineParser
           --autoplay           Let a bot play the player's unit.
           --headless           Run with no window, GPU or audio, as fast as possible.
           --mute               Start with sound off.
+          --offline            Play without the game service (no sign-in; scores kept back).
+          --map NAME           Play this map in a stage match, from its first stage.
           --window WxH         Window size in pixels, e.g. 1600x900 (default 1280x720).
           --fullscreen         Start in fullscreen (F11 toggles).
         """;
@@ -45,6 +47,8 @@ public static class CommandLineParser
                 "--autoplay" => options with { Autoplay = true },
                 "--headless" => options with { Headless = true },
                 "--mute" => options with { Mute = true },
+                "--offline" => options with { Offline = true },
+                "--map" => options with { Map = NonEmpty(arg, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--window" => WithWindow(options, arg, Value()),
                 _ => throw new CommandLineException($"Unknown option '{arg}'."),

@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Spellring.Hud;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
@@ -21,10 +22,15 @@ public static class SceneCatalog
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
         new GameScene(HudPreviewScenes.LevelUpScene, HudPreviewScenes.BuildLevelUp),
         new GameScene(HudPreviewScenes.PauseScene, HudPreviewScenes.BuildPause),
+        new GameScene(StageMatchScene.SceneName, StageMatchScene.Build),
+        new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
+        new GameScene(LobbyScene.SceneName, LobbyScene.Build),
     ];
 
     public static void RegisterAll(Engine engine)
     {
         foreach (var scene in All) engine.Scenes.Register(scene.Name, scene.Build);
+        // The arenas and portals come from content; a match loads them beside its own scene.
+        MatchScenes.RegisterAll(engine);
     }
 }

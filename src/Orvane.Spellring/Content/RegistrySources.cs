@@ -1,4 +1,5 @@
 using Corlet.Manager;
+using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Spellring.Content.Icons;
@@ -7,8 +8,8 @@ using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
-using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
+using Orvane.Spellring.UI;
 
 namespace Orvane.Spellring.Content;
 
@@ -28,9 +29,10 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
         ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
-        ManagerAssets.Register(() => From(engine, c => Hud.HudPopupRecipes.WithHudPopups(engine, PopupRecipes.BuildManager(engine, c))));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
+        ManagerAssets.Register(() => From(engine, c => Hud.HudPopupRecipes.WithHudPopups(engine, new PopupManager(PopupRecipes.BuildManager(engine, c).Popups
+            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5))))));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.
