@@ -24,7 +24,7 @@ public static class HudPopupRecipes
         engine.Templates.Create(MyPopups.PauseName, root =>
         {
             var theme = UiTheme.Current;
-            var (context, window) = Frame(root, 420f, 400f, HudTexts.Key("Paused"), ButtonStyle.Secondary);
+            var (context, window) = Frame(root, 420f, 384f, HudTexts.Key("Paused"), ButtonStyle.Secondary);
             var column = Ui.Column(window.Transform, "Buttons", 14f).At(40f, HeaderHeight + 28f, 340f, 330f);
             var resume = Ui.Button(column.Transform, HudTexts.Key("Resume"), ButtonStyle.Primary, "Resume").Height(theme.buttons.height);
             resume.SceneObject.AddComponent<FocusOnShow>();

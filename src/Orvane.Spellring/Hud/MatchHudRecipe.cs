@@ -22,7 +22,8 @@ public static class MatchHudRecipe
     public const int HudSortingOrder = 20;
     public const int StageCount = 5;
 
-    public static MatchHud Build(Transform? parent = null)
+    /// <summary>The HUD; <paramref name="stageCount"/> markers in its stage strip, of which the match shows the map's.</summary>
+    public static MatchHud Build(Transform? parent = null, int stageCount = StageCount)
     {
         var engine = Engine.Current;
         var layout = Layout(engine);
@@ -51,7 +52,7 @@ public static class MatchHudRecipe
         KillLog(safe.Transform, layout, hud);
         Cooldown(safe.Transform, layout, theme, hud);
         Joystick(safe.Transform, layout, hud);
-        hud.stage = UIStageRecipe.Build(safe.Transform, StageCount);
+        hud.stage = UIStageRecipe.Build(safe.Transform, stageCount);
         ComboBanners(safe.Transform, layout, theme, hud);
         MatchBanner(safe.Transform, layout, theme, hud);
         Selection(safe.Transform, layout, theme, hud);

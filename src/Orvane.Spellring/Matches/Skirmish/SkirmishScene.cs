@@ -37,16 +37,7 @@ public static class SkirmishScene
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;
-        // The rig follows the player; the camera looks down at it from the fixed diagonal offset.
-        var rig = new SceneObject("Camera Rig");
-        rig.AddComponent<CameraController>();
-        var cameraObject = new SceneObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.ClearColor = Color.FromHex("#9FD0F0");
-        cameraObject.Transform.LocalPosition = PlayerFollowCamera.Offset;
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        cameraObject.AddComponent<CameraSafeArea>();
+        FollowCameraRig.Build();
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, 0.7f));
