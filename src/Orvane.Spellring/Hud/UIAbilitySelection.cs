@@ -15,8 +15,9 @@ namespace Orvane.Spellring.Hud;
 /// The level-up choice: three cards flicker like slot reels and settle one after another on the three offered
 /// abilities; taking one (click, keys 1 to 3, arrows and Enter, or the gamepad) upgrades the player. Pending
 /// choices are shown one after another, oldest first, and the match runs slowly while one is open. A stat taken
-/// shows its new value for two seconds. A choice spent elsewhere (the bot, the tutorial) closes or refreshes the
-/// panel, so a card never takes from an offer it does not show.
+/// shows its new value for two seconds. A choice spent elsewhere (the tutorial, a developer key) closes or
+/// refreshes the panel, so a card never takes from an offer it does not show; a bot in the player's seat
+/// spends its choices itself and the panel stays shut.
 /// </summary>
 public sealed class UIAbilitySelection : Component
 {
@@ -85,6 +86,8 @@ public sealed class UIAbilitySelection : Component
             return;
         }
         if (point == 0 || playerStatus is null) return;
+        // The bot spends its own choices; the panel would only slow its match for nothing.
+        if (playerStatus.GetComponent<UnitPlayer>() is { IsBotDriven: true }) return;
         ShowSelection(playerStatus.CurrentAbilities);
     }
 

@@ -5,7 +5,10 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Spellring.Hud;
 
-/// <summary>One line of the kill log: who killed whom. Its opacity follows the fade curve over its life, then it is gone.</summary>
+/// <summary>
+/// One line of the kill log: who killed whom. Its opacity follows the fade curve over its life, then it is gone:
+/// back to its log for reuse, or destroyed when it has none.
+/// </summary>
 public sealed class UIKillLog : Component
 {
     public const string NoKiller = "-";
@@ -14,6 +17,8 @@ public sealed class UIKillLog : Component
     public AnimationCurve fadeCurve = AnimationCurve.Linear(0f, 1f);
     public WidgetGroup? canvasGroup;
     public Label? killerText, killedText;
+    /// <summary>The log that reuses this line once it has faded.</summary>
+    public UIKillLogManager? owner;
 
     private float t;
     private bool running;
@@ -42,7 +47,8 @@ public sealed class UIKillLog : Component
         }
         running = false;
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
-        SceneObject.Destroy(SceneObject);
+        if (owner is { IsDestroyed: false }) owner.Release(this);
+        else SceneObject.Destroy(SceneObject);
     }
 
     private void Apply()

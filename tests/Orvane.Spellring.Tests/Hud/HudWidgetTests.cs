@@ -137,8 +137,10 @@ public sealed class HudWidgetTests : IDisposable
         match.StepSeconds(first.lifeTime * 0.5f);
         Assert.Equal(first.fadeCurve.Evaluate(first.Elapsed / first.lifeTime), first.canvasGroup!.Alpha, 2);
         match.StepSeconds(first.lifeTime * 0.5f + 0.1f);
-        Assert.True(first.IsDestroyed);
-        Assert.True(second.IsDestroyed);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.False(second.SceneObject.ActiveSelf);
+        // A faded line serves the next death.
+        Assert.Same(second, log.ShowLog("Dara", "Eli"));
     }
 
     [Fact]
