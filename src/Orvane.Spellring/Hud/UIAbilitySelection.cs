@@ -69,12 +69,25 @@ public sealed class UIAbilitySelection : Component
 
     protected override void OnFrame()
     {
+        if (playerStatus is { IsDestroyed: true } || playerStatus?.SceneObject.IsDestroying == true) Forget();
         if (PlayerManager.Instance?.Current is { } player && player.UnitStats != playerStatus) Follow(player.UnitStats);
+        // Nobody chooses while lying dead: the choice waits, and time runs for the resurrection offer.
+        var dead = playerStatus is { } stats && stats.Unit.IsDead;
+        if (IsVisible && dead) HideSelection();
+        else if (!IsVisible && !dead && playerStatus is { AbilityPoint.CurrentValue: > 0 } waiting) OnAbilityPointChanged(waiting.AbilityPoint.CurrentValue);
         if (!IsVisible || PopupController.Instance?.HasPopup() == true) return;
         var input = Engine.Input;
         if (input.WasKeyPressedThisFrame(Key.Digit1)) OnSelect(0);
         else if (input.WasKeyPressedThisFrame(Key.Digit2)) OnSelect(1);
         else if (input.WasKeyPressedThisFrame(Key.Digit3)) OnSelect(2);
+    }
+
+    // The run's player is gone (the match ended): nothing is left to choose for.
+    private void Forget()
+    {
+        subscriptions.Clear();
+        HideSelection();
+        playerStatus = null;
     }
 
     public void OnAbilityPointChanged(int point)

@@ -120,4 +120,18 @@ public sealed class AbilitySelectionTests : IDisposable
         Assert.False(Selection.IsVisible);
         Assert.Equal(1f, match.Engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void ThePlayerFalling_PutsTheChoiceAside_UntilTheyStandAgain()
+    {
+        Stats.IncreaseExp(100);
+        match.Step();
+        HudHost.Kill(match.Player, null);
+        match.Step();
+        Assert.False(Selection.IsVisible);
+        Assert.Equal(1f, match.Engine.Time.TimeScale);
+        match.Player.UnitHealth.Resurrect(1f);
+        match.Step();
+        Assert.True(Selection.IsVisible);
+    }
 }
