@@ -17,6 +17,7 @@ public sealed class OnScreenJoyStick : Component, IPointerDownHandler, IDragHand
     /// <summary>Seconds the stick stays in view after the pointer last moved.</summary>
     public const float ShowAfterPointer = 2.5f;
     private const float FadeSpeed = 6f;
+    private const int SettleFrames = 10;
 
     /// <summary>The control the stick feeds: the move action's on-screen source unless set.</summary>
     public InputValueSource? m_ControlPath;
@@ -73,7 +74,8 @@ public sealed class OnScreenJoyStick : Component, IPointerDownHandler, IDragHand
 
     protected override void OnFrame()
     {
-        if (Engine.Input.PointerDelta != Vector2.Zero) pointerMovedAt = Time.RealtimeSinceStartup;
+        // The first frames see the pointer jump from nowhere to where it rests: that is no one using the mouse.
+        if (Engine.Input.PointerDelta != Vector2.Zero && Time.FrameCount > SettleFrames) pointerMovedAt = Time.RealtimeSinceStartup;
         if (look is not null)
         {
             var shown = isDown ? 1f : Time.RealtimeSinceStartup - pointerMovedAt < ShowAfterPointer ? 0.55f : 0f;
