@@ -48,7 +48,7 @@ public sealed class AbilitySelectionTests : IDisposable
         Assert.Same(MagicManager.Instance!.@if, UIAbilitySelection.PreviewMagic(Stats, ice));
     }
 
-    public static TheoryData<string> Inputs => new() { "key", "click", "submit" };
+    public static TheoryData<string> Inputs => new() { "key", "click", "submit", "gamepad" };
 
     [Theory]
     [MemberData(nameof(Inputs))]
@@ -65,6 +65,12 @@ public sealed class AbilitySelectionTests : IDisposable
                 break;
             case "click":
                 match.Click(Cards[1]);
+                break;
+            case "gamepad":
+                match.Host.Input.TapGamepad(GamepadButton.DPadRight);
+                match.Step();
+                match.Host.Input.TapGamepad(GamepadButton.South);
+                match.Step(2);
                 break;
             default:
                 // Arrows move the selection from the first card, Enter takes it.

@@ -195,4 +195,46 @@ public sealed class HudWidgetTests : IDisposable
     private static IEnumerable<string> Banners(UIKillFx fx) =>
         new[] { fx.doubleKill, fx.tripleKill, fx.quadraKill, fx.pentaKill, fx.legendaryKill }
             .Where(b => b!.SceneObject.ActiveSelf && b.IsPlaying).Select(b => b!.SceneObject.Name);
+
+    [Fact]
+    public void TheMagicSlot_OpensTheMagicsInformation()
+    {
+        match.Player.UnitStats.AddElement(Elemental.Ice);
+        match.Player.UnitStats.AddElement(Elemental.Thunder);
+        match.Step();
+        match.Click(match.Hud.playerStatus!.magicSlot!);
+        var info = Assert.IsType<MagicInfoPopup>(Corlet.UI.PopupController.Instance!.Top);
+        var it = Orvane.Spellring.Magic.MagicManager.Instance!.it!;
+        Assert.Same(it, info.BindData);
+        Assert.Equal(it.LocalizedName, Corlet.UI.LocalizeExtensions.GetLocalize(info.nameText!).StringReference.Entry);
+        Assert.Equal([true, true, false], info.elementals.Select(e => e.SceneObject.ActiveSelf));
+    }
+
+    public static TheoryData<string, bool, string> Turns => new()
+    {
+        { "start", true, "StageStart" },
+        { "stop", true, "StageClear" },
+        { "stop", false, "Defeat" },
+        { "end", true, "PortalOpen" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void TheMatchBanner_NamesEachTurnOfTheMatch(string happening, bool playerStands, string shown)
+    {
+        if (!playerStands) HudHost.Kill(match.Player, null);
+        switch (happening)
+        {
+            case "start": Orvane.Platform.EventBus.Send(new GameStartEvent()); break;
+            case "stop": Orvane.Platform.EventBus.Send(new AreaStopEvent()); break;
+            default: Orvane.Platform.EventBus.Send(new GameEndEvent()); break;
+        }
+        match.Step();
+        var banner = match.Hud.banner!;
+        Assert.Equal(shown, banner.Shown.Entry);
+        Assert.True(banner.animation!.SceneObject.ActiveSelf);
+        Assert.False(string.IsNullOrEmpty(banner.titleText!.Text));
+        match.StepSeconds(3f);
+        Assert.False(banner.animation.SceneObject.ActiveSelf);
+    }
 }
