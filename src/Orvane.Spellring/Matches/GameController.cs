@@ -279,6 +279,10 @@ public sealed class GameController : Component
             uiStage.SetSize(map.StageCount);
             uiStage.ShowAndDisable(profile.CurrentStageIndex.Value);
         }
+        // The stage's fallen stay behind: they belong to the match scene, not to the arena that has gone.
+        if (UnitManager.Instance is { } spawner)
+            foreach (var enemy in spawner.Enemies)
+                if (!enemy.IsDestroyed) enemy.SceneObject.SetActive(false);
         player.UnitHealth.IsImmortal = false;
         player.UnitMovement?.MoveTo(FindSpawnPoint());
         player.SetInputActivate(true);

@@ -16,7 +16,7 @@ public class StageMatchTests
         var stage = MapManager.Instance!.GetStageData(0, 0);
 
         Assert.NotNull(host.Engine.Scenes.GetSceneByName(stage.MapScene));
-        Assert.Equal(stage.SpawnEnemyCount, host.StandingOpponents().Count());
+        Assert.Equal(stage.SpawnEnemyCount, UnitManager.Instance!.Enemies.Count);
         Assert.InRange(ExpSeed.Active.Count, 1, stage.SpawnExpSeedCount);
         Assert.False(host.Player.IsDead);
         Assert.True(UserStatistics.IsCapturing);
@@ -43,7 +43,8 @@ public class StageMatchTests
         var player = host.Player;
         player.UnitHealth.CurrentHp = 20f;
         var level = player.Level;
-        Assert.False(portal.isHeal, $"healed on arrival at {player.Transform.Position}");
+        Assert.False(portal.isHeal || portal.isTraining);
+        Assert.DoesNotContain(UnitControl.All, u => u is UnitEnemy);
         portal.OnHeal();
         portal.OnTraining();
         Assert.Equal(player.UnitHealth.MaxHp, player.UnitHealth.CurrentHp);
@@ -57,7 +58,7 @@ public class StageMatchTests
         // Walking into the portal leads back into the match scene, which starts the next stage.
         player.UnitMovement!.MoveTo(PortalSceneRecipe.PortalPoint);
         host.StepUntil(() => host.Controller is { isStart: true, IsPortalMap: false } c && c != controller, 600);
-        Assert.Equal(map.GetStage(1).SpawnEnemyCount, host.StandingOpponents().Count());
+        Assert.Equal(map.GetStage(1).SpawnEnemyCount, UnitManager.Instance!.Enemies.Count);
         Assert.Same(player, host.Player);
         Assert.Equal(level + 1, player.Level);
         Assert.True(UserStatistics.IsCapturing);

@@ -15,8 +15,8 @@ public class SqliteLeaderboardStoreTests
         var path = Path.Combine(folder.Path, "spellring.db");
         const string board = "board'); DROP TABLE leaderboard_scores; --";
         using (var values = SqliteKeyValueStore.Open(path))
-        using (var store = SqliteLeaderboardStore.Open(path))
         {
+            var store = SqliteLeaderboardStore.Open(path);
             values.SetInt("GOLD_0_6_BETA", 120);
             store.Add(new LeaderboardScore(board, "me", "O'Brien", 7, Now.AddDays(-2)));
             store.Add(new LeaderboardScore(board, "me", "O'Brien", 3, Now.AddHours(-1)));
@@ -24,7 +24,7 @@ public class SqliteLeaderboardStoreTests
         }
 
         using var reopenedValues = SqliteKeyValueStore.Open(path);
-        using var reopened = SqliteLeaderboardStore.Open(path);
+        var reopened = SqliteLeaderboardStore.Open(path);
         Assert.Equal(120, reopenedValues.GetInt("GOLD_0_6_BETA"));
         var best = Assert.Single(reopened.BestScores(board, DateTime.MinValue));
         Assert.Equal(("me", "O'Brien", 7L), (best.UserId, best.UserName, best.Score));
