@@ -5,6 +5,7 @@ using Orvane.Platform.Input;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Hud;
 using Orvane.Spellring.UI;
+using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Tests.Hud;
 
@@ -90,5 +91,39 @@ public sealed class HudInputTests : IDisposable
         match.Step();
         match.Back();
         Assert.Equal(MyPopups.QuitName, match.Controller.Top!.PopupName);
+    }
+
+    [Fact]
+    public void LeavingFromThePause_AsksFirst_ThenEndsTheRunInTheLobby()
+    {
+        match.Engine.Scenes.Register(PausePopup.LobbySceneName, _ => { });
+        match.Hud.Pause();
+        match.Step();
+        var pause = (PausePopup)match.Controller.Top!;
+        Assert.True(pause.leaveButton!.SceneObject.ActiveSelf);
+        pause.AskLeave();
+        match.Step();
+        var question = Assert.IsType<ConfirmPopup>(match.Controller.Top);
+        Assert.NotNull(PlayerManager.Instance!.Current);
+        question.Confirm();
+        match.Host.StepUntil(() => match.Engine.Scenes.ActiveScene?.Name == PausePopup.LobbySceneName, 120);
+        Assert.Null(PlayerManager.Instance.Current);
+        Assert.Equal(1f, match.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheArrow_SpansFromSourceToDestination()
+    {
+        var canvas = Ui.Screen("Arrows");
+        var source = Ui.Element(canvas.Transform, "A").At(100f, 100f, 20f, 20f);
+        var destination = Ui.Element(canvas.Transform, "B").At(300f, 100f, 20f, 20f);
+        var arrow = Ui.Element(canvas.Transform, "Arrow").SceneObject.AddComponent<UIArrow>();
+        (arrow.source, arrow.destination, arrow.width) = (source, destination, 8f);
+        UiSystem.For(match.Engine).UpdateLayout();
+        arrow.Lay();
+        var rect = arrow.target!;
+        Assert.Equal(new Vector2(200f, 8f), rect.SizeDelta);
+        Assert.Equal(new Vector2(210f, 110f), rect.AnchoredPosition);
+        Assert.Equal(0f, MathF.Abs(MathUtil.Repeat360(MathUtil.ToEulerDegrees(rect.Transform.LocalRotation).Z)) % 360f, 2);
     }
 }
