@@ -106,14 +106,16 @@ public static class MatchHudRecipe
         var elementals = Ui.Row(panel.Transform, "Elementals", 6f).At(rect.width - 12f - 3 * 28f - 12f, 9f, 3 * 28f + 12f, 28f);
         elementals.GetComponent<HorizontalLayoutGroup>()!.StretchChildren = false;
         elementals.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.MiddleRight;
+        // The slot's own small elementals sit like gems on the bottom of its rim, centred.
+        var gems = Ui.Row(slotBody.Transform, "Slot Elementals", 2f, TextAnchor.MiddleCenter);
+        gems.GetComponent<HorizontalLayoutGroup>()!.StretchChildren = false;
+        gems.Place(new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(72f, 18f));
         status.elementals = new UIElemental[3];
         slot.uiElementals = new UIElemental[3];
         for (var i = 0; i < 3; i++)
         {
             status.elementals[i] = Elemental(elementals.Transform, $"Elemental {i + 1}", 28f, theme);
-            // The slot's own small elementals sit along the bottom of the magic icon.
-            slot.uiElementals[i] = Elemental(slotBody.Transform, $"Slot Elemental {i + 1}", 20f, theme);
-            UiLayout.RectOf(slot.uiElementals[i]).Place(new Vector2(0f, 1f), new Vector2(2f + i * 23f, -20f), new Vector2(20f, 20f));
+            slot.uiElementals[i] = Elemental(gems.Transform, $"Slot Elemental {i + 1}", 18f, theme);
         }
 
         var hp = HpBar(panel.Transform, "Player HP", theme.palette.positive, Color.FromHex("#1E9E55"), withText: true).At(98f, 42f, rect.width - 110f, 20f);
