@@ -69,7 +69,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         DebugView.Draw(engine);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void BeginCamera(PlatformCamera camera, int x, int yFromBottom, int width, int height)

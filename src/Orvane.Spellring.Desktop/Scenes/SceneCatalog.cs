@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Hud;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
@@ -19,6 +20,8 @@ public static class SceneCatalog
         new UiShowcaseScene(),
         new MagicGalleryDesktopScene(),
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
+        new GameScene(HudPreviewScenes.LevelUpScene, HudPreviewScenes.BuildLevelUp),
+        new GameScene(HudPreviewScenes.PauseScene, HudPreviewScenes.BuildPause),
         new GameScene(StageMatchScene.SceneName, StageMatchScene.Build),
         new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
         new GameScene(LobbyScene.SceneName, LobbyScene.Build),

@@ -31,8 +31,8 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
-        ManagerAssets.Register(() => From(engine, c => new PopupManager(PopupRecipes.BuildManager(engine, c).Popups
-            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5)))));
+        ManagerAssets.Register(() => From(engine, c => Hud.HudPopupRecipes.WithHudPopups(engine, new PopupManager(PopupRecipes.BuildManager(engine, c).Popups
+            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5))))));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.

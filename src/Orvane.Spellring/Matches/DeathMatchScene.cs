@@ -3,6 +3,7 @@ using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Content;
+using Orvane.Spellring.Hud;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.UI;
 
@@ -24,13 +25,14 @@ public static class DeathMatchScene
         MatchArenaRecipe.Build(engine, engine.Content!.Get<ArenaDefinition>(settings.deathMatchArena));
 
         var theme = UiTheme.Current;
-        var hud = Ui.Screen("Death Match HUD", 10);
-        var panel = Ui.Panel(hud.Transform, "Ranking").Pin(new Vector2(1f, 0f), 300f, 330f, -24f, 24f);
+        var hud = MatchHudRecipe.Build();
+        // Right side, between the HUD's kill log and its attack ring.
+        var panel = Ui.Panel(hud.Transform, "Ranking").Pin(new Vector2(1f, 1f), 280f, 290f, -20f, -170f);
         panel.Color = panel.Color.WithAlpha(0.78f);
-        Ui.Heading(panel.Transform, new LocalizeKey("Match", "DeathMatchTitle")).At(18f, 10f, 264f, 36f);
-        var rank = Ui.Plain(panel.Transform, "Rank", "", theme.type.body, TextAnchor.UpperLeft).At(18f, 50f, 264f, 270f);
+        panel.RaycastTarget = false;
+        Ui.Heading(panel.Transform, new LocalizeKey("Match", "DeathMatchTitle")).At(18f, 10f, 244f, 36f);
+        var rank = Ui.Plain(panel.Transform, "Rank", "", theme.type.caption, TextAnchor.UpperLeft).At(18f, 50f, 244f, 230f);
         rank.Wrap = true;
-        SkirmishScene.Stick();
 
         var match = new SceneObject("Death Match");
         match.SetActive(false);

@@ -27,11 +27,10 @@ public static class StageMatchScene
         var settings = MatchScenes.Settings(engine);
         FollowCamera();
 
-        var hud = Ui.Screen("Match HUD", 10);
-        var uiStage = UIStageRecipe.Build(hud.Transform, MostStages);
-        var stageText = Corner(hud.Transform, "Stage", 24f, UiTheme.Current.type.heading, bold: true);
-        var opponentsText = Corner(hud.Transform, "Opponents", 60f, UiTheme.Current.type.body, bold: false);
-        SkirmishScene.Stick();
+        var hud = MatchHudRecipe.Build(stageCount: MostStages);
+        var uiStage = hud.stage;
+        // The map and stage line sits under the HUD's counters; the counters say who still stands.
+        var stageText = Corner(hud.Transform, "Stage", 78f, UiTheme.Current.type.caption, bold: true);
 
         var match = new SceneObject("Stage Match");
         match.AddComponent<UnitManager>().enemyTemplate = UnitTemplatesRecipe.For(engine).Opponent;
@@ -42,22 +41,11 @@ public static class StageMatchScene
         controller.uiStage = uiStage;
         var corner = hud.SceneObject.AddComponent<StageMatchHud>();
         corner.stageText = stageText;
-        corner.opponentsText = opponentsText;
         corner.controller = controller;
     }
 
     /// <summary>The fixed diagonal camera over the player; the arena loaded beside it paints its sky.</summary>
-    public static Camera FollowCamera()
-    {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.ClearColor = Color.FromHex("#9FD0F0");
-        cameraObject.Transform.Position = PlayerFollowCamera.Offset;
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        cameraObject.AddComponent<PlayerFollowCamera>();
-        return camera;
-    }
+    public static Camera FollowCamera() => FollowCameraRig.Build();
 
     public static FeedbackPlayer Feedback(SceneObject owner, string name, IEnumerable<FeedbackStep> steps)
     {
@@ -68,7 +56,7 @@ public static class StageMatchScene
 
     private static Label Corner(Transform parent, string name, float top, float size, bool bold)
     {
-        var label = Ui.Plain(parent, name, "", size, TextAnchor.MiddleLeft, bold).Pin(Vector2.Zero, 700f, 34f, 28f, top);
+        var label = Ui.Plain(parent, name, "", size, TextAnchor.MiddleCenter, bold).Pin(new Vector2(0.5f, 0f), 700f, 28f, 0f, top);
         label.ShadowColor = UiTheme.Current.palette.textShadow;
         return label;
     }

@@ -26,6 +26,7 @@ public static class MyPopups
     public const string ItemLootName = "Item Loot";
     public const string LoginRewardName = "Login Reward";
     public const string GetItemName = "Get Item";
+    public const string PauseName = "Pause";
 
     public static Popup? Quit => Create<Popup>(QuitName);
     public static Matches.ResurrectPopup? Resurrect => Create<Matches.ResurrectPopup>(ResurrectName);
@@ -36,6 +37,8 @@ public static class MyPopups
     public static Popup? StopPlay => Create<Popup>(StopPlayName);
     public static MessagePopup? LoadAdsFailed => Create<MessagePopup>(LoadAdsFailedName);
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);
+    public static Hud.MagicInfoPopup? MagicInfo => Create<Hud.MagicInfoPopup>(MagicInfoName);
+    public static Hud.PausePopup? Pause => Create<Hud.PausePopup>(PauseName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }

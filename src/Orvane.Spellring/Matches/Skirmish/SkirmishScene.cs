@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Content;
+using Orvane.Spellring.Hud;
 using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Matches.Skirmish;
@@ -36,13 +37,7 @@ public static class SkirmishScene
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.ClearColor = Color.FromHex("#9FD0F0");
-        cameraObject.Transform.Position = PlayerFollowCamera.Offset;
-        cameraObject.Transform.LookAt(Vector3.Zero);
-        cameraObject.AddComponent<PlayerFollowCamera>();
+        FollowCameraRig.Build();
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.45f, -1f, 0.7f));
@@ -58,7 +53,7 @@ public static class SkirmishScene
         var content = engine.Content ?? throw new InvalidOperationException("The skirmish is built from content, and none is loaded.");
         ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(AreaVariant));
 
-        Stick();
+        MatchHudRecipe.Build();
 
         var rules = new SceneObject("Skirmish");
         rules.AddComponent<UnitManager>().enemyTemplate = UnitTemplatesRecipe.For(engine).Opponent;
