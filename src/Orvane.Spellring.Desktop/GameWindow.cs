@@ -24,10 +24,10 @@ public sealed class GameWindow
     public const string Title = "Spellring";
 
     private readonly LaunchOptions options;
-    private readonly Action<FrameSample>? onFrame;
+    private readonly Func<Engine, FrameSample, bool>? onFrame;
 
-    /// <param name="onFrame">Told what each frame cost, after it has been presented.</param>
-    public GameWindow(LaunchOptions options, Action<FrameSample>? onFrame = null)
+    /// <param name="onFrame">Told what each frame cost, after it has been presented; returning false ends the run.</param>
+    public GameWindow(LaunchOptions options, Func<Engine, FrameSample, bool>? onFrame = null)
     {
         this.options = options;
         this.onFrame = onFrame;
@@ -97,7 +97,7 @@ public sealed class GameWindow
         overlays.Sort((a, b) => a.Order.CompareTo(b.Order));
         try
         {
-            SceneCatalog.RegisterAll(engine);
+            SceneCatalog.RegisterAll(engine, options.ShowcaseMages);
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
         }
@@ -156,8 +156,9 @@ public sealed class GameWindow
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested;
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
-            onFrame?.Invoke(new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds,
-                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore));
+            var sample = new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds, world.DrawCalls,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (onFrame is not null && !onFrame(engine, sample)) return true;
             if (last) return saved;
         }
         return true;

@@ -17,6 +17,9 @@ public sealed class ObjectPool
         engine.Scenes.SceneUnloaded.Subscribe(_ => DropDestroyedCopies());
     }
 
+    /// <summary>Copies made so far rather than reused; it stops growing once the pool holds as many as a scene needs at once.</summary>
+    public int CreatedCount { get; private set; }
+
     /// <summary>Despawned copies of the template waiting for reuse.</summary>
     public int FreeCount(SceneObject prototype) => free.TryGetValue(Templates.RootOf(prototype), out var stack) ? stack.Count : 0;
 
@@ -38,6 +41,7 @@ public sealed class ObjectPool
         {
             obj = engine.Templates.Instantiate(root, position, rotation, parent);
             obj.PoolEntry = new ObjectPoolEntry(root);
+            CreatedCount++;
         }
         else
         {

@@ -17,8 +17,13 @@ public static class SceneCatalog
         new UiShowcaseScene(),
     ];
 
-    public static void RegisterAll(Engine engine)
+    /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>
+    public static void RegisterAll(Engine engine, int? showcaseMages = null)
     {
-        foreach (var scene in All) engine.Scenes.Register(scene.Name, scene.Build);
+        foreach (var scene in All)
+        {
+            var registered = scene is ShowcaseScene && showcaseMages is { } count ? new ShowcaseScene { MageCount = count } : scene;
+            engine.Scenes.Register(registered.Name, registered.Build);
+        }
     }
 }
