@@ -136,6 +136,11 @@ public sealed class Rigidbody : Component
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
     internal bool MovedThisStep;
+    /// <summary>Solid colliders ride on it; a kinematic body carrying only triggers is kept out of the physics engine's way.</summary>
+    internal bool DrivesSolids;
+    /// <summary>The transform pose the world last took; the pose of the triggers on a kinematic body without solid colliders.</summary>
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation = Quaternion.Identity;
 
     internal bool IsSimulated => Body is not null && !isKinematic;
 
