@@ -42,9 +42,12 @@ public static class FrameTimeRunner
         }
 
         var samples = new List<FrameSample>(frames);
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var cpuAtStart = TimeSpan.Zero;
         var warmUp = 0;
         var lastCreated = -1;
         var lastGrowth = 0;
+        var cpuPerFrame = 0.0;
         var profile = Path.Combine(Path.GetTempPath(), "spellring-bench-" + Environment.ProcessId);
         var options = new LaunchOptions
         {
@@ -57,8 +60,17 @@ public static class FrameTimeRunner
         {
             exit = new GameWindow(options, (engine, sample) =>
             {
-                if (samples.Count > 0 || !WarmingUp(engine)) samples.Add(sample);
-                return samples.Count < frames;
+                if (samples.Count == 0 && WarmingUp(engine)) return true;
+                if (samples.Count == 0)
+                {
+                    process.Refresh();
+                    cpuAtStart = process.TotalProcessorTime;
+                }
+                samples.Add(sample);
+                if (samples.Count < frames) return true;
+                process.Refresh();
+                cpuPerFrame = (process.TotalProcessorTime - cpuAtStart).TotalMilliseconds / samples.Count;
+                return false;
             }).Run();
         }
         finally
@@ -84,6 +96,9 @@ public static class FrameTimeRunner
         Console.WriteLine(Row("frame", frame));
         Console.WriteLine(Row("step", step));
         Console.WriteLine(Row("world", world));
+        // Every thread's processor time, the software renderer's included: the work a frame takes, less shaken than
+        // its wall time when other programs share the machine.
+        Console.WriteLine(Invariant($"  cpu    ms per frame {cpuPerFrame:F2}"));
         Console.WriteLine(Invariant($"frames fps={fps:F1} frame_p50_ms={Percentile(frame, 0.50):F2} frame_p99_ms={Percentile(frame, 0.99):F2} worst_ms={frame[^1]:F2} over33={over33} draws_per_frame={draws:F1} alloc_bytes_per_frame={allocated:F0}"));
         return 0;
 

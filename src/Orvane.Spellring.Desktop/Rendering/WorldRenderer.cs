@@ -10,7 +10,9 @@ namespace Orvane.Spellring.Desktop.Rendering;
 
 /// <summary>
 /// Draws the enabled renderers of the loaded scenes through the main camera: opaque meshes, blob shadows,
-/// translucent meshes back to front, then lines, trails and particles.
+/// translucent meshes back to front, then lines, trails and particles. Draw calls, not triangles, set the frame rate
+/// under software rendering, so opaque meshes are drawn as instances, every copy of a mesh in as few calls as the
+/// shader's arrays allow, and runs of translucent copies and of effects that look alike share a call.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -22,14 +24,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly SpriteTextures sprites = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
     private readonly List<(float Distance, ParticleSystem System)> particleOrder = new();
-    private Raylib_cs.Material material;
+    private readonly OpaqueGroups opaque = new();
+    private readonly MeshInstances instances = new();
     private Vector3 eye, cameraRight, cameraUp, cameraForward;
-
-    public WorldRenderer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
 
     /// <summary>The physics and navigation views drawn over the world when visible.</summary>
     public WorldDebugView DebugView { get; } = new();
@@ -118,12 +115,19 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawOpaque(RenderRegistry registry)
     {
-        foreach (var renderer in registry.MeshRenderers)
+        opaque.Collect(registry.MeshRenderers);
+        foreach (var group in opaque.Groups)
         {
-            if (renderer.Mesh is null) continue;
-            var m = renderer.Material;
-            if (m.Blend != PlatformBlend.Opaque || m.Color.A < 1f) continue;
-            DrawMesh(renderer);
+            if (group.Renderers.Count == 0) continue;
+            if (group.DoubleSided) Rlgl.DisableBackfaceCulling();
+            var gpu = meshes.Get(group.Mesh);
+            foreach (var renderer in group.Renderers)
+            {
+                instances.Add(renderer);
+                if (instances.IsFull) DrawInstances(gpu);
+            }
+            DrawInstances(gpu);
+            if (group.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -132,32 +136,41 @@ public sealed unsafe class WorldRenderer : IDisposable
         translucent.Clear();
         foreach (var renderer in registry.MeshRenderers)
         {
-            if (renderer.Mesh is null) continue;
-            var m = renderer.Material;
-            if (m.Blend == PlatformBlend.Opaque && m.Color.A >= 1f) continue;
+            if (renderer.Mesh is null || OpaqueGroups.IsOpaque(renderer.Material)) continue;
             translucent.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
         }
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in translucent)
+        // Copies next to each other in the back-to-front order share a call: instances are drawn in order, so the
+        // blending comes out as it did one by one.
+        for (var i = 0; i < translucent.Count;)
         {
-            Raylib.BeginBlendMode(renderer.Material.Blend.ToRaylib());
-            DrawMesh(renderer);
+            var first = translucent[i].Renderer;
+            var m = first.Material;
+            Raylib.BeginBlendMode(m.Blend.ToRaylib());
+            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+            var gpu = meshes.Get(first.Mesh!);
+            do
+            {
+                instances.Add(translucent[i].Renderer);
+                i++;
+            } while (i < translucent.Count && !instances.IsFull && DrawsLike(translucent[i].Renderer, first));
+            DrawInstances(gpu);
+            if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private static bool DrawsLike(MeshRenderer renderer, MeshRenderer first) =>
+        renderer.Mesh == first.Mesh && renderer.Material.Blend == first.Material.Blend && renderer.Material.DoubleSided == first.Material.DoubleSided;
+
+    private void DrawInstances(Raylib_cs.Mesh gpu)
     {
-        var m = renderer.Material;
-        var gpu = meshes.Get(renderer.Mesh!);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
-        shader.SetSurface(m.Emission.ToVector3(), m.Unlit);
-        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu, material, RaylibSpace.Transform(renderer.Transform.WorldMatrix));
-        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        if (instances.Count == 0) return;
+        shader.Draw(gpu, instances);
+        instances.Clear();
         DrawCalls++;
     }
 
@@ -166,8 +179,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (registry.BlobShadows.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-        EffectBatch.Begin(sprites.Shadow);
+        if (EffectBatch.Use(sprites.Shadow, Raylib_cs.BlendMode.Alpha)) DrawCalls++;
         foreach (var shadow in registry.BlobShadows)
         {
             var p = shadow.Transform.Position;
@@ -177,11 +189,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             var fade = 1f / (1f + height * 0.6f);
             EffectBatch.Quad(center, Vector3.UnitX * shadow.Radius, Vector3.UnitZ * shadow.Radius, PlatformColor.Black.WithAlpha(shadow.Opacity * fade));
         }
-        EffectBatch.End();
+        EffectBatch.Flush();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        DrawCalls++;
     }
 
     private void DrawLines(RenderRegistry registry)
@@ -190,8 +201,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var count = line.PositionCount;
             if (count < 2) continue;
-            Raylib.BeginBlendMode(line.Blend.ToRaylib());
-            EffectBatch.Begin(sprites[ParticleSprite.Glow]);
+            if (EffectBatch.Use(sprites[ParticleSprite.Glow], line.Blend.ToRaylib())) DrawCalls++;
             var segments = line.Loop ? count : count - 1;
             for (var i = 0; i < segments; i++)
             {
@@ -200,9 +210,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var side = Side(a, b) * (line.Width / 2);
                 EffectBatch.Segment(a, b, side, side, line.Color, line.Color);
             }
-            EffectBatch.End();
-            DrawCalls++;
         }
+        EffectBatch.Flush();
     }
 
     private void DrawTrails(RenderRegistry registry)
@@ -211,8 +220,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var count = trail.PointCount;
             if (count == 0) continue;
-            Raylib.BeginBlendMode(trail.Blend.ToRaylib());
-            EffectBatch.Begin(sprites[ParticleSprite.Glow]);
+            if (EffectBatch.Use(sprites[ParticleSprite.Glow], trail.Blend.ToRaylib())) DrawCalls++;
             var head = trail.Transform.Position;
             for (var i = 0; i < count; i++)
             {
@@ -225,9 +233,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                     side * MathUtil.Lerp(trail.StartWidth, trail.EndWidth, ageA) / 2, side * MathUtil.Lerp(trail.StartWidth, trail.EndWidth, ageB) / 2,
                     PlatformColor.Lerp(trail.StartColor, trail.EndColor, ageA), PlatformColor.Lerp(trail.StartColor, trail.EndColor, ageB));
             }
-            EffectBatch.End();
-            DrawCalls++;
         }
+        EffectBatch.Flush();
     }
 
     private void DrawParticles(RenderRegistry registry)
@@ -236,10 +243,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var system in registry.ParticleSystems)
             if (system.ParticleCount > 0) particleOrder.Add((Vector3.DistanceSquared(system.Transform.Position, eye), system));
         particleOrder.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        GroupAdditiveRunsBySprite();
         foreach (var (_, system) in particleOrder)
         {
-            Raylib.BeginBlendMode(system.Blend.ToRaylib());
-            EffectBatch.Begin(sprites[system.Sprite]);
+            if (EffectBatch.Use(sprites[system.Sprite], system.Blend.ToRaylib())) DrawCalls++;
             var world = system.SimulationSpace == SimulationSpace.World;
             foreach (ref readonly var p in system.Particles)
             {
@@ -265,8 +272,39 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var u = (cameraUp * cos - cameraRight * sin) * size;
                 EffectBatch.Quad(position, r, u, color);
             }
-            EffectBatch.End();
-            DrawCalls++;
+        }
+        EffectBatch.Flush();
+    }
+
+    /// <summary>
+    /// Additive particles add up the same in any order (they write no depth), so within each run of them in the
+    /// back-to-front order, systems with the same sprite are brought together to share a draw. Alpha-blended
+    /// systems keep their places.
+    /// </summary>
+    private void GroupAdditiveRunsBySprite()
+    {
+        for (var start = 0; start < particleOrder.Count;)
+        {
+            if (particleOrder[start].System.Blend != PlatformBlend.Additive)
+            {
+                start++;
+                continue;
+            }
+            var end = start + 1;
+            while (end < particleOrder.Count && particleOrder[end].System.Blend == PlatformBlend.Additive) end++;
+            // Insertion sort keeps equal sprites in their back-to-front order; runs are short.
+            for (var i = start + 1; i < end; i++)
+            {
+                var item = particleOrder[i];
+                var j = i - 1;
+                while (j >= start && particleOrder[j].System.Sprite > item.System.Sprite)
+                {
+                    particleOrder[j + 1] = particleOrder[j];
+                    j--;
+                }
+                particleOrder[j + 1] = item;
+            }
+            start = end;
         }
     }
 
@@ -280,8 +318,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        // The shader is the LitShader's to unload, so only the material's own map table is freed here.
-        Raylib.MemFree(material.Maps);
         meshes.Dispose();
         sprites.Dispose();
         shader.Dispose();
