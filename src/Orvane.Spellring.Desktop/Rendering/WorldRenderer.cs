@@ -26,6 +26,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<(float Distance, ParticleSystem System)> particleOrder = new();
     private readonly OpaqueGroups opaque = new();
     private readonly MeshInstances instances = new();
+    private readonly OrderedBatches ordered = new();
     private Vector3 eye, cameraRight, cameraUp, cameraForward;
 
     /// <summary>The physics and navigation views drawn over the world when visible.</summary>
@@ -141,30 +142,35 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        Rlgl.DisableDepthMask();
-        // Copies next to each other in the back-to-front order share a call: instances are drawn in order, so the
-        // blending comes out as it did one by one.
-        for (var i = 0; i < translucent.Count;)
+        ordered.Clear();
+        for (var i = 0; i < translucent.Count; i++)
         {
-            var first = translucent[i].Renderer;
+            var renderer = translucent[i].Renderer;
+            var m = renderer.Material;
+            var (center, radius) = meshes.Sphere(renderer.Mesh!);
+            var world = renderer.Transform.WorldMatrix;
+            var rect = ScreenRect.OfSphere(Vector3.Transform(center, world), radius * LargestScale(world), eye, cameraRight, cameraUp, cameraForward);
+            ordered.Add(i, renderer.Mesh!, (int)m.Blend * 2 + (m.DoubleSided ? 1 : 0), m.Blend == PlatformBlend.Additive, rect, LitShader.MaxInstances);
+        }
+        Rlgl.DisableDepthMask();
+        for (var b = 0; b < ordered.Count; b++)
+        {
+            var items = ordered[b].Items;
+            var first = translucent[items[0]].Renderer;
             var m = first.Material;
             Raylib.BeginBlendMode(m.Blend.ToRaylib());
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-            var gpu = meshes.Get(first.Mesh!);
-            do
-            {
-                instances.Add(translucent[i].Renderer);
-                i++;
-            } while (i < translucent.Count && !instances.IsFull && DrawsLike(translucent[i].Renderer, first));
-            DrawInstances(gpu);
+            foreach (var item in items) instances.Add(translucent[item].Renderer);
+            DrawInstances(meshes.Get(first.Mesh!));
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private static bool DrawsLike(MeshRenderer renderer, MeshRenderer first) =>
-        renderer.Mesh == first.Mesh && renderer.Material.Blend == first.Material.Blend && renderer.Material.DoubleSided == first.Material.DoubleSided;
+    private static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
 
     private void DrawInstances(Raylib_cs.Mesh gpu)
     {
@@ -243,69 +249,67 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var system in registry.ParticleSystems)
             if (system.ParticleCount > 0) particleOrder.Add((Vector3.DistanceSquared(system.Transform.Position, eye), system));
         particleOrder.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        GroupAdditiveRunsBySprite();
-        foreach (var (_, system) in particleOrder)
+        ordered.Clear();
+        for (var i = 0; i < particleOrder.Count; i++)
         {
-            if (EffectBatch.Use(sprites[system.Sprite], system.Blend.ToRaylib())) DrawCalls++;
-            var world = system.SimulationSpace == SimulationSpace.World;
-            foreach (ref readonly var p in system.Particles)
-            {
-                var position = world ? p.Position : system.Transform.TransformPoint(p.Position);
-                var size = system.CurrentSize(p) / 2;
-                var color = system.CurrentColor(p);
-                if (system.VelocityStretch > 0 && p.Velocity.LengthSquared() > 1e-4f)
-                {
-                    var velocity = world ? p.Velocity : system.Transform.TransformDirection(p.Velocity);
-                    var along = velocity - cameraForward * Vector3.Dot(velocity, cameraForward);
-                    var length = along.Length();
-                    if (length > 1e-4f)
-                    {
-                        var axis = along / length;
-                        var across = Vector3.Cross(axis, cameraForward);
-                        EffectBatch.Quad(position, across * size, axis * (size + length * system.VelocityStretch / 2), color);
-                        continue;
-                    }
-                }
-                var angle = p.Rotation * MathUtil.Deg2Rad;
-                var (sin, cos) = MathF.SinCos(angle);
-                var r = (cameraRight * cos + cameraUp * sin) * size;
-                var u = (cameraUp * cos - cameraRight * sin) * size;
-                EffectBatch.Quad(position, r, u, color);
-            }
+            var system = particleOrder[i].System;
+            ordered.Add(i, sprites, (int)system.Sprite * 4 + (int)system.Blend, system.Blend == PlatformBlend.Additive, ScreenRectOf(system), int.MaxValue);
         }
+        for (var b = 0; b < ordered.Count; b++)
+            foreach (var item in ordered[b].Items)
+                DrawParticles(particleOrder[item].System);
         EffectBatch.Flush();
     }
 
-    /// <summary>
-    /// Additive particles add up the same in any order (they write no depth), so within each run of them in the
-    /// back-to-front order, systems with the same sprite are brought together to share a draw. Alpha-blended
-    /// systems keep their places.
-    /// </summary>
-    private void GroupAdditiveRunsBySprite()
+    private void DrawParticles(ParticleSystem system)
     {
-        for (var start = 0; start < particleOrder.Count;)
+        if (EffectBatch.Use(sprites[system.Sprite], system.Blend.ToRaylib())) DrawCalls++;
+        var world = system.SimulationSpace == SimulationSpace.World;
+        foreach (ref readonly var p in system.Particles)
         {
-            if (particleOrder[start].System.Blend != PlatformBlend.Additive)
+            var position = world ? p.Position : system.Transform.TransformPoint(p.Position);
+            var size = system.CurrentSize(p) / 2;
+            var color = system.CurrentColor(p);
+            if (system.VelocityStretch > 0 && p.Velocity.LengthSquared() > 1e-4f)
             {
-                start++;
-                continue;
-            }
-            var end = start + 1;
-            while (end < particleOrder.Count && particleOrder[end].System.Blend == PlatformBlend.Additive) end++;
-            // Insertion sort keeps equal sprites in their back-to-front order; runs are short.
-            for (var i = start + 1; i < end; i++)
-            {
-                var item = particleOrder[i];
-                var j = i - 1;
-                while (j >= start && particleOrder[j].System.Sprite > item.System.Sprite)
+                var velocity = world ? p.Velocity : system.Transform.TransformDirection(p.Velocity);
+                var along = velocity - cameraForward * Vector3.Dot(velocity, cameraForward);
+                var length = along.Length();
+                if (length > 1e-4f)
                 {
-                    particleOrder[j + 1] = particleOrder[j];
-                    j--;
+                    var axis = along / length;
+                    var across = Vector3.Cross(axis, cameraForward);
+                    EffectBatch.Quad(position, across * size, axis * (size + length * system.VelocityStretch / 2), color);
+                    continue;
                 }
-                particleOrder[j + 1] = item;
             }
-            start = end;
+            var angle = p.Rotation * MathUtil.Deg2Rad;
+            var (sin, cos) = MathF.SinCos(angle);
+            var r = (cameraRight * cos + cameraUp * sin) * size;
+            var u = (cameraUp * cos - cameraRight * sin) * size;
+            EffectBatch.Quad(position, r, u, color);
         }
+    }
+
+    /// <summary>Around every particle of the system, grown by its largest quad (a stretched one reaches along its velocity).</summary>
+    private ScreenRect ScreenRectOf(ParticleSystem system)
+    {
+        var world = system.SimulationSpace == SimulationSpace.World;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var reach = 0f;
+        foreach (ref readonly var p in system.Particles)
+        {
+            var position = world ? p.Position : system.Transform.TransformPoint(p.Position);
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+            var size = system.CurrentSize(p) / 2;
+            var stretch = system.VelocityStretch > 0 ? p.Velocity.Length() * system.VelocityStretch / 2 : 0f;
+            // A quad's corner lies at most its two half-axes away from its centre.
+            reach = MathF.Max(reach, (size + stretch) * 1.5f);
+        }
+        var center = (min + max) / 2;
+        return ScreenRect.OfSphere(center, Vector3.Distance(min, max) / 2 + reach, eye, cameraRight, cameraUp, cameraForward);
     }
 
     /// <summary>Half-width direction of a ribbon from a to b, turned to face the camera.</summary>
