@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
+using Orvane.Platform.WarmUp;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.Audio;
@@ -50,6 +51,9 @@ public sealed class GameWindow
             Console.Error.WriteLine("No display to open the window on (DISPLAY is not set). Without a desktop, run under xvfb-run -a.");
             return 1;
         }
+
+        // Compiles what a match runs while the window opens and the first scene plays, so its first seconds do not stall.
+        CodeWarmUp.Start([typeof(GameStartup).Assembly, typeof(Corlet.Idzable).Assembly, typeof(GameWindow).Assembly]);
 
         ProfileSession profile;
         try
