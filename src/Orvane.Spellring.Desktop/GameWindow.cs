@@ -55,6 +55,9 @@ public sealed class GameWindow
         // Compiles what a match runs while the window opens and the first scene plays, so its first seconds do not stall.
         CodeWarmUp.Start([typeof(GameStartup).Assembly, typeof(Corlet.Idzable).Assembly, typeof(GameWindow).Assembly]);
 
+        // The definitions are read while the profile opens and the window comes up; a broken file is reported after that.
+        var content = Task.Run(() => ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]));
+
         ProfileSession profile;
         try
         {
@@ -67,17 +70,6 @@ public sealed class GameWindow
         }
         using var _ = profile;
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
-        try
-        {
-            engine.Content = ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]);
-        }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
-        GameStartup.Register(engine);
-        UiStartup.LoadLanguages(options.Language);
         RaylibLog.Install();
         Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
@@ -86,6 +78,18 @@ public sealed class GameWindow
             Log.Error("The window could not be opened (no display or no OpenGL 3.3).");
             return 1;
         }
+        try
+        {
+            engine.Content = content.GetAwaiter().GetResult();
+        }
+        catch (ContentException e)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        GameStartup.Register(engine);
+        UiStartup.LoadLanguages(options.Language);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         if (options.Fullscreen) ToggleFullscreen();
