@@ -12,13 +12,13 @@ namespace Orvane.Spellring.Desktop.Rendering;
 internal sealed class OpaqueGroups
 {
     /// <summary>Frames a group may stand empty before it is dropped.</summary>
-    private const int IdleFramesKept = 600;
+    private const int IdleFramesKept = 3600;
 
-    private readonly Dictionary<(PlatformMesh Mesh, bool DoubleSided), Group> byMesh = new();
-    private readonly List<Group> groups = new();
+    private readonly Dictionary<(PlatformMesh Mesh, bool DoubleSided), OpaqueGroup> byMesh = new();
+    private readonly List<OpaqueGroup> groups = new();
     private int frame;
 
-    public IReadOnlyList<Group> Groups => groups;
+    public IReadOnlyList<OpaqueGroup> Groups => groups;
 
     public static bool IsOpaque(Material material) => material.Blend == BlendMode.Opaque && material.Color.A >= 1f;
 
@@ -32,7 +32,7 @@ internal sealed class OpaqueGroups
             var key = (mesh, renderer.Material.DoubleSided);
             if (!byMesh.TryGetValue(key, out var group))
             {
-                group = new Group(mesh, key.DoubleSided);
+                group = new OpaqueGroup(mesh, key.DoubleSided);
                 byMesh.Add(key, group);
                 groups.Add(group);
             }
@@ -51,13 +51,5 @@ internal sealed class OpaqueGroups
             byMesh.Remove((group.Mesh, group.DoubleSided));
             groups.RemoveAt(i);
         }
-    }
-
-    internal sealed class Group(PlatformMesh mesh, bool doubleSided)
-    {
-        public PlatformMesh Mesh { get; } = mesh;
-        public bool DoubleSided { get; } = doubleSided;
-        public List<MeshRenderer> Renderers { get; } = new();
-        public int LastUsed;
     }
 }

@@ -11,11 +11,11 @@ internal sealed class OrderedBatches
     /// <summary>How far back a thing looks for a draw to join; the search stops sooner at the first overlap.</summary>
     private const int LookBack = 64;
 
-    private readonly List<Batch> batches = new();
+    private readonly List<OrderedBatch> batches = new(256);
 
     public int Count { get; private set; }
 
-    public Batch this[int index] => batches[index];
+    public OrderedBatch this[int index] => batches[index];
 
     public void Clear() => Count = 0;
 
@@ -36,7 +36,7 @@ internal sealed class OrderedBatches
             }
             if (!(additive && batch.Additive) && batch.Rect.Overlaps(rect)) break;
         }
-        if (Count == batches.Count) batches.Add(new Batch());
+        if (Count == batches.Count) batches.Add(new OrderedBatch());
         var added = batches[Count++];
         added.Look = look;
         added.Style = style;
@@ -44,14 +44,5 @@ internal sealed class OrderedBatches
         added.Rect = rect;
         added.Items.Clear();
         added.Items.Add(item);
-    }
-
-    internal sealed class Batch
-    {
-        public object Look = null!;
-        public int Style;
-        public bool Additive;
-        public ScreenRect Rect;
-        public List<int> Items { get; } = new();
     }
 }
