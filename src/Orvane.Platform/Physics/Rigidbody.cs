@@ -87,7 +87,8 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public Vector3 Position => Body is not null ? Body.Position : Transform.Position;
+    /// <summary>Where the world last put the body: its physics body's position, or for a kinematic body carrying only triggers the pose it last took.</summary>
+    public Vector3 Position => Body is null ? Transform.Position : IsKinematic && !DrivesSolids ? SyncedPosition : Body.Position;
 
     /// <summary>A dynamic body that came to rest and is skipped until something touches or wakes it.</summary>
     public bool IsSleeping => IsSimulated && !Body!.IsActive;
