@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Dynamics;
 
 namespace Orvane.Platform.Physics;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Orvane.Platform.Physics;
 
 namespace Orvane.Platform.WarmUp;
 
