@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
+using Orvane.Platform.WarmUp;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
@@ -27,10 +28,10 @@ public sealed class GameWindow
     public const string Title = "Spellring";
 
     private readonly LaunchOptions options;
-    private readonly Action<FrameSample>? onFrame;
+    private readonly Func<Engine, FrameSample, bool>? onFrame;
 
-    /// <param name="onFrame">Told what each frame cost, after it has been presented.</param>
-    public GameWindow(LaunchOptions options, Action<FrameSample>? onFrame = null)
+    /// <param name="onFrame">Told what each frame cost, after it has been presented; returning false ends the run.</param>
+    public GameWindow(LaunchOptions options, Func<Engine, FrameSample, bool>? onFrame = null)
     {
         this.options = options;
         this.onFrame = onFrame;
@@ -48,6 +49,12 @@ public sealed class GameWindow
         if (DisplayCheck.Problem() is { } displayProblem) return refusal.Refuse(displayProblem, 1);
         refusal.DisplayUsable = true;
 
+        // Compiles what a match runs while the window opens and the first scene plays, so its first seconds do not stall.
+        CodeWarmUp.Start([typeof(GameStartup).Assembly, typeof(Corlet.Idzable).Assembly, typeof(GameWindow).Assembly]);
+
+        // The definitions are read while the profile opens.
+        var content = Task.Run(() => ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]));
+
         ProfileSession profile;
         try
         {
@@ -61,9 +68,9 @@ public sealed class GameWindow
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
         try
         {
-            var contentRoot = ContentRegistry.FindContentRoot();
-            engine.Content = ContentRegistry.Load(contentRoot, [typeof(GameStartup).Assembly]);
-            UiFonts.RequireFiles(contentRoot);
+            // Read beside the profile's opening; a broken file is refused before the window opens.
+            engine.Content = content.GetAwaiter().GetResult();
+            UiFonts.RequireFiles(ContentRegistry.FindContentRoot());
             UiStartup.LoadLanguages(options.Language);
         }
         catch (ContentException e)
@@ -95,7 +102,7 @@ public sealed class GameWindow
         overlays.Sort((a, b) => a.Order.CompareTo(b.Order));
         try
         {
-            SceneCatalog.RegisterAll(engine);
+            SceneCatalog.RegisterAll(engine, options.ShowcaseMages);
             if (options.Map is { } map)
             {
                 engine.Startup.RunBeforeFirstScene();
@@ -166,8 +173,9 @@ public sealed class GameWindow
                        (options.Autoplay && MatchSummary.IsFinished(engine));
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
-            onFrame?.Invoke(new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds,
-                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore));
+            var sample = new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds, world.DrawCalls,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (onFrame is not null && !onFrame(engine, sample)) return true;
             if (last) return saved;
         }
         return true;

@@ -13,19 +13,20 @@ public sealed class PhysicsCommand : IBenchCommand
     private static readonly TimeSpan MinimumWarmUpTime = TimeSpan.FromSeconds(1.5);
 
     public string Name => "physics";
-    public string Summary => "physics step of 40 walls, 30 units, 300 pick-ups and 300 projectiles [--quick] [--steps N]";
+    public string Summary => "physics step of 40 walls, 30 units, 300 pick-ups and 300 projectiles, K times over [--quick] [--steps N] [--scale K]";
 
     public int Run(string[] args)
     {
         var options = new BenchArguments(args);
         var steps = options.Int("--steps", options.Has("--quick") ? 3000 : 30_000);
-        if (steps == 0)
+        var scale = options.Int("--scale", 1);
+        if (steps == 0 || scale == 0)
         {
-            Console.Error.WriteLine("--steps must be at least 1.");
+            Console.Error.WriteLine("--steps and --scale must be at least 1.");
             return 2;
         }
 
-        using var workload = new PhysicsWorkload();
+        using var workload = new PhysicsWorkload(scale);
         var warmUpSteps = WarmUp(() =>
         {
             workload.Move();
@@ -47,9 +48,9 @@ public sealed class PhysicsCommand : IBenchCommand
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
         Array.Sort(stepTicks);
-        Console.WriteLine($"physics: {workload.World.ColliderCount} colliders, {workload.World.BodyCount} bodies, {steps} steps after {warmUpSteps} warm-up steps");
+        Console.WriteLine($"physics at scale {scale}: {workload.World.ColliderCount} colliders, {workload.World.BodyCount} bodies, {steps} steps after {warmUpSteps} warm-up steps");
         Console.WriteLine(Invariant($"step us p50={PercentileMicroseconds(stepTicks, 0.50):0.0} p95={PercentileMicroseconds(stepTicks, 0.95):0.0} p99={PercentileMicroseconds(stepTicks, 0.99):0.0} max={PercentileMicroseconds(stepTicks, 1.0):0.0}"));
-        Console.WriteLine(Invariant($"physics step_us_p50={PercentileMicroseconds(stepTicks, 0.50):0.0} step_us_p99={PercentileMicroseconds(stepTicks, 0.99):0.0} alloc_bytes_per_step={(double)allocated / steps:0.##} contacts_per_step={(double)contacts / steps:0.#}"));
+        Console.WriteLine(Invariant($"physics scale={scale} step_us_p50={PercentileMicroseconds(stepTicks, 0.50):0.0} step_us_p99={PercentileMicroseconds(stepTicks, 0.99):0.0} alloc_bytes_per_step={(double)allocated / steps:0.##} contacts_per_step={(double)contacts / steps:0.#}"));
         return 0;
     }
 }

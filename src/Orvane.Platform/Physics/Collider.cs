@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Orvane.Platform.Physics;
@@ -54,17 +55,21 @@ public abstract class Collider : Component
     internal int Id;
     internal int Slot = -1;
     internal ColliderShape? Shape;
-    /// <summary>The static body of a collider without a rigid body.</summary>
+    /// <summary>The static body of a solid collider without a rigid body.</summary>
     internal JitterBody? OwnBody;
+    /// <summary>A trigger's entry in the world's trigger tree; triggers have no body of their own.</summary>
+    internal TriggerProxy? Proxy;
+    /// <summary>Registered as a trigger (its proxy is in the trigger tree) rather than as a shape on a body.</summary>
+    internal bool InTriggerTree;
     /// <summary>Moved, resized or re-attached since the last contact pass, so its pairs must be tested again.</summary>
     internal bool MovedSinceContacts;
     /// <summary>Attached since the last contact pass: the broad phase may not know its pairs yet.</summary>
     internal bool IsNew;
     internal bool ShapeDirty = true;
     /// <summary>The shape's exact world box, refreshed at each contact pass.</summary>
-    internal Jitter2.LinearMath.JBoundingBox Box;
+    internal JBoundingBox Box;
     /// <summary>The tree box the step's broad phase paired up, noted before the step.</summary>
-    internal Jitter2.LinearMath.JBoundingBox BroadPhaseBox;
+    internal JBoundingBox BroadPhaseBox;
     /// <summary>What the shape was last built from: the world pose of a static collider, the pose relative to its body otherwise.</summary>
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;
@@ -74,6 +79,29 @@ public abstract class Collider : Component
     internal bool TakesPart => World is not null && (AttachedRigidbody?.DetectCollisions ?? true);
 
     internal abstract ShapeDimensions Dimensions(Vector3 lossyScale);
+
+    /// <summary>
+    /// The world pose of the frame the shape is placed in: its body's, or for a static trigger its own transform's as
+    /// last synced. Shapes of solid colliders live on a physics body; triggers only borrow their rigid body's pose.
+    /// </summary>
+    internal void GetPose(out JVector position, out JQuaternion orientation)
+    {
+        if (AttachedRigidbody is { IsKinematic: true, DrivesSolids: false } carrier)
+        {
+            position = carrier.SyncedPosition;
+            orientation = carrier.SyncedRotation;
+            return;
+        }
+        var body = OwnBody ?? AttachedRigidbody?.Body;
+        if (body is not null)
+        {
+            position = body.Position;
+            orientation = body.Orientation;
+            return;
+        }
+        position = LastPosition;
+        orientation = LastRotation;
+    }
 
     protected void ShapeChanged()
     {

@@ -31,6 +31,9 @@ public sealed class CollisionMatrix
 
     public bool Collides(int layerA, int layerB) => (rows[layerA] & (1u << layerB)) != 0;
 
+    /// <summary>The layers <paramref name="layer"/> meets, one bit each.</summary>
+    internal uint Row(int layer) => rows[layer];
+
     public void Set(int layerA, int layerB, bool collide)
     {
         if (collide)

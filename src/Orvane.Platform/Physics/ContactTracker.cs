@@ -6,11 +6,12 @@ using Jitter2.LinearMath;
 namespace Orvane.Platform.Physics;
 
 /// <summary>
-/// Finds which colliders touch after each physics step and turns changes into callbacks. Only pairs with a collider
-/// that moved, changed size or arrived since the last pass are tested again; pairs of two resting colliders simply
-/// stay. Candidates come from the physics engine's own broad phase, which already tracks every collider on an awake
-/// body. It pairs the boxes the tree held when the step began, so a collider that has left its box since (one that
-/// jumped or turned), a static one that moved, or a newcomer searches the tree itself.
+/// Finds which colliders touch after each physics step and turns changes into callbacks. Only colliders that moved,
+/// changed size or arrived since the last pass are looked at; pairs of two resting colliders simply stay. Solid pairs
+/// come from the physics engine's own broad phase, which already tracks every solid shape on an awake body; it pairs
+/// the boxes the tree held when the step began, so a solid collider that has left its box since (one that jumped or
+/// turned), a static one that moved, or a newcomer searches the tree itself. Triggers are in a tree of their own: a
+/// moved trigger searches both trees, a moved solid the trigger tree, each only when its layer meets a layer there.
 /// Solid pairs need a rigid body on at least one side (kinematic counts); trigger pairs need none.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
@@ -22,41 +23,51 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private readonly List<ContactEvent> events = new(1024);
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<(ColliderShape A, ColliderShape B)> broadPhasePairs = new(4096);
+    /// <summary>Colliders flagged <see cref="Collider.MovedSinceContacts"/>, each once, in the order they moved.</summary>
+    private readonly List<Collider> moved = new(1024);
     private int stamp;
 
     /// <summary>Colliders touching after the last pass.</summary>
     public int PairCount => pairs.Count;
 
+    /// <summary>Notes that the collider's pairs must be looked at again in the next pass.</summary>
+    public void MarkMoved(Collider collider)
+    {
+        if (collider.MovedSinceContacts) return;
+        collider.MovedSinceContacts = true;
+        moved.Add(collider);
+    }
+
     /// <summary>
     /// Forgets the last step's broad-phase pairs (the coming step reports its own) and notes the tree boxes that the
-    /// coming broad phase will pair up, for each collider on an awake body.
+    /// coming broad phase will pair up, for each solid collider on an awake body.
     /// </summary>
-    public void BeginStep(List<Collider> colliders, DynamicTree tree)
+    public void BeginStep(List<Rigidbody> bodies, DynamicTree tree)
     {
         broadPhasePairs.Clear();
         var nodes = tree.Nodes;
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var body in bodies)
         {
-            var collider = colliders[i];
-            if (collider.AttachedRigidbody?.Body?.IsActive != true) continue;
-            var node = ((IDynamicTreeProxy)collider.Shape!).NodePtr;
-            if (node >= 0 && node < nodes.Length) collider.BroadPhaseBox = nodes[node].ExpandedBox.AsJBoundingBox();
+            if (body.Body?.IsActive != true) continue;
+            foreach (var collider in body.Colliders)
+            {
+                if (collider.InTriggerTree) continue;
+                var node = ((IDynamicTreeProxy)collider.Shape!).NodePtr;
+                if (node >= 0 && node < nodes.Length) collider.BroadPhaseBox = nodes[node].ExpandedBox.AsJBoundingBox();
+            }
         }
     }
 
     /// <summary>A pair the broad phase saw during the step, already past the layer and body checks.</summary>
     public void AddBroadPhasePair(ColliderShape a, ColliderShape b) => broadPhasePairs.Add((a, b));
 
-    public void Update(List<Collider> colliders, DynamicTree tree)
+    public void Update(DynamicTree solids, DynamicTree triggers, float deltaTime)
     {
         stamp++;
-        // The tree's boxes are padded for movement; exact boxes reject most candidates before the narrow phase.
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var shape = colliders[i].Shape!;
-            var body = shape.RigidBody;
-            shape.CalculateBoundingBox(body.Orientation, body.Position, out colliders[i].Box);
-        }
+        // Exact boxes (the trees' are padded for movement) reject most candidates before the narrow phase.
+        foreach (var collider in moved)
+            if (collider.World == world) world.RefreshBox(collider);
+        world.UpdateTriggerTree(deltaTime);
         foreach (var (shapeA, shapeB) in broadPhasePairs)
         {
             var a = shapeA.Owner;
@@ -64,12 +75,16 @@ internal sealed class ContactTracker(PhysicsWorld world)
             if (a.Shape != shapeA || b.Shape != shapeB || !(a.MovedSinceContacts || b.MovedSinceContacts)) continue;
             if (!JBoundingBox.Disjoint(a.Box, b.Box) && world.CanContact(a, b)) TestPair(a, b);
         }
-        for (var i = 0; i < colliders.Count; i++)
+        var solidLayers = world.SolidLayers;
+        var triggerLayers = world.TriggerLayers;
+        foreach (var collider in moved)
         {
-            var collider = colliders[i];
-            if (!collider.MovedSinceContacts || !collider.TakesPart) continue;
-            if (collider.IsNew || collider.AttachedRigidbody?.Body?.IsActive != true || !Inside(collider.Box, collider.BroadPhaseBox))
-                FindPairs(collider, tree);
+            if (collider.World != world || !collider.TakesPart) continue;
+            var meets = world.CollisionMatrix.Row(collider.SceneObject.Layer);
+            if ((meets & triggerLayers) != 0) FindPairs(collider, triggers);
+            if ((meets & solidLayers) == 0) continue;
+            if (collider.InTriggerTree || collider.IsNew || collider.AttachedRigidbody?.Body?.IsActive != true || !Inside(collider.Box, collider.BroadPhaseBox))
+                FindPairs(collider, solids);
         }
 
         foreach (var (key, _) in pairs)
@@ -88,11 +103,12 @@ internal sealed class ContactTracker(PhysicsWorld world)
             else if (pair.IsTrigger) events.Add(new ContactEvent(ContactEventKind.TriggerStay, pair.A, pair.B, default, default));
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        foreach (var collider in moved)
         {
-            colliders[i].MovedSinceContacts = false;
-            colliders[i].IsNew = false;
+            collider.MovedSinceContacts = false;
+            collider.IsNew = false;
         }
+        moved.Clear();
     }
 
     /// <summary>Ends every pair of a collider leaving the world; its partners get their exit with the next callbacks.</summary>
@@ -126,15 +142,13 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
     private void FindPairs(Collider collider, DynamicTree tree)
     {
-        var shape = collider.Shape!;
         candidates.Clear();
         var sink = new ProxySink(candidates);
         tree.Query(ref sink, collider.Box);
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape otherShape) continue;
-            var other = otherShape.Owner;
-            if (other == collider || JBoundingBox.Disjoint(collider.Box, other.Box) || !world.CanContact(collider, other)) continue;
+            if (PhysicsWorld.Owner(candidates[i]) is not { } other || other == collider || !world.CanContact(collider, other)
+                || JBoundingBox.Disjoint(collider.Box, other.Box)) continue;
             TestPair(collider, other);
         }
     }
@@ -146,11 +160,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private bool StillTouching(Collider a, Collider b)
     {
         if (a.World != world || b.World != world || JBoundingBox.Disjoint(a.Box, b.Box) || !world.CanContact(a, b)) return false;
-        var shapeA = a.Shape!;
-        var shapeB = b.Shape!;
-        var bodyA = shapeA.RigidBody;
-        var bodyB = shapeB.RigidBody;
-        return NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+        return Overlap(a, b);
     }
 
     /// <summary>Records the pair as touching this pass when the shapes overlap, owing an enter when it is new.</summary>
@@ -161,11 +171,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         if (pairs.TryGetValue(key, out var known) && known.Stamp == stamp) return;
         var isTrigger = a.IsTrigger || b.IsTrigger;
         if (!isTrigger && a.AttachedRigidbody is null && b.AttachedRigidbody is null) return;
-        var shapeA = a.Shape!;
-        var shapeB = b.Shape!;
-        var bodyA = shapeA.RigidBody;
-        var bodyB = shapeB.RigidBody;
-        if (!NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position)) return;
+        if (!Overlap(a, b)) return;
 
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var exists);
         pair.Stamp = stamp;
@@ -176,24 +182,33 @@ internal sealed class ContactTracker(PhysicsWorld world)
             events.Add(new ContactEvent(ContactEventKind.TriggerEnter, a, b, default, default));
             return;
         }
-        var (point, normal) = FirstContact(shapeA, shapeB);
+        var (point, normal) = FirstContact(a, b);
         events.Add(new ContactEvent(ContactEventKind.CollisionEnter, a, b, point, normal));
     }
 
-    /// <summary>The deepest point of two overlapping shapes and the normal from the first towards the second.</summary>
-    private static (Vector3 Point, Vector3 Normal) FirstContact(ColliderShape a, ColliderShape b)
+    private static bool Overlap(Collider a, Collider b)
     {
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
-        if (NarrowPhase.MprEpa(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position,
+        a.GetPose(out var positionA, out var orientationA);
+        b.GetPose(out var positionB, out var orientationB);
+        return NarrowPhase.Overlap(a.Shape!, b.Shape!, orientationA, orientationB, positionA, positionB);
+    }
+
+    /// <summary>The deepest point of two overlapping shapes and the normal from the first towards the second.</summary>
+    private static (Vector3 Point, Vector3 Normal) FirstContact(Collider a, Collider b)
+    {
+        var shapeA = a.Shape!;
+        var shapeB = b.Shape!;
+        a.GetPose(out var positionA, out var orientationA);
+        b.GetPose(out var positionB, out var orientationB);
+        if (NarrowPhase.MprEpa(shapeA, shapeB, orientationA, orientationB, positionA, positionB,
                 out var pointA, out var pointB, out var normal, out _, EpaThreshold)
             && ((Vector3)normal).LengthSquared() > 1e-12f)
             return (((Vector3)pointA + (Vector3)pointB) * 0.5f, Vector3.Normalize(normal));
         // Barely touching: fall back to the line between the centres.
-        a.GetCenter(out var localA);
-        b.GetCenter(out var localB);
-        var centerA = (Vector3)bodyA.Position + Vector3.Transform((Vector3)localA, (Quaternion)bodyA.Orientation);
-        var centerB = (Vector3)bodyB.Position + Vector3.Transform((Vector3)localB, (Quaternion)bodyB.Orientation);
+        shapeA.GetCenter(out var localA);
+        shapeB.GetCenter(out var localB);
+        var centerA = (Vector3)positionA + Vector3.Transform((Vector3)localA, (Quaternion)orientationA);
+        var centerB = (Vector3)positionB + Vector3.Transform((Vector3)localB, (Quaternion)orientationB);
         var between = centerB - centerA;
         return ((centerA + centerB) * 0.5f, between.LengthSquared() > 1e-12f ? Vector3.Normalize(between) : Vector3.UnitY);
     }

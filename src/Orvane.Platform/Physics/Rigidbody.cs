@@ -87,7 +87,8 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public Vector3 Position => Body is not null ? Body.Position : Transform.Position;
+    /// <summary>Where the world last put the body: its physics body's position, or for a kinematic body carrying only triggers the pose it last took.</summary>
+    public Vector3 Position => Body is null ? Transform.Position : IsKinematic && !DrivesSolids ? SyncedPosition : Body.Position;
 
     /// <summary>A dynamic body that came to rest and is skipped until something touches or wakes it.</summary>
     public bool IsSleeping => IsSimulated && !Body!.IsActive;
@@ -136,6 +137,11 @@ public sealed class Rigidbody : Component
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
     internal bool MovedThisStep;
+    /// <summary>Solid colliders ride on it; a kinematic body carrying only triggers is kept out of the physics engine's way.</summary>
+    internal bool DrivesSolids;
+    /// <summary>The transform pose the world last took; the pose of the triggers on a kinematic body without solid colliders.</summary>
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation = Quaternion.Identity;
 
     internal bool IsSimulated => Body is not null && !isKinematic;
 

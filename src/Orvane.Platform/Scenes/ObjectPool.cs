@@ -18,6 +18,9 @@ public sealed class ObjectPool
         engine.Scenes.SceneUnloaded.Subscribe(_ => DropDestroyedCopies());
     }
 
+    /// <summary>Copies made so far rather than reused; it stops growing once the pool holds as many as a scene needs at once.</summary>
+    public int CreatedCount { get; private set; }
+
     /// <summary>Despawned copies of the template waiting for reuse.</summary>
     public int FreeCount(SceneObject prototype) => free.TryGetValue(Templates.RootOf(prototype), out var stack) ? stack.Count : 0;
 
@@ -124,6 +127,7 @@ public sealed class ObjectPool
     {
         var obj = engine.Templates.Instantiate(root, position, rotation, parent);
         obj.PoolEntry = new ObjectPoolEntry(root);
+        CreatedCount++;
         if (!copies.TryGetValue(root, out var list)) copies[root] = list = new List<SceneObject>();
         list.Add(obj);
         return obj;

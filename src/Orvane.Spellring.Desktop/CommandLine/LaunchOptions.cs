@@ -25,4 +25,6 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>No frame-rate cap and no vsync, so frames run as fast as they can (the frame-time runner).</summary>
     public bool Unthrottled { get; init; }
+    /// <summary>How many mages the showcase scene fights with (the frame-time runner's crowd sizes).</summary>
+    public int? ShowcaseMages { get; init; }
 }

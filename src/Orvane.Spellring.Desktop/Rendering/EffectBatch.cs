@@ -7,22 +7,38 @@ namespace Orvane.Spellring.Desktop.Rendering;
 
 /// <summary>
 /// Textured quads through raylib's immediate batch, in world coordinates: particles, trails, lines and
-/// blob shadows. Callers set the blend mode and texture; corners are converted to raylib's space here.
+/// blob shadows. Consecutive effects with the same texture and blend mode go into one draw call; a new texture
+/// starts another draw in the same batch, a new blend mode sends the batch. Corners are converted to raylib's space here.
 /// </summary>
 internal static class EffectBatch
 {
-    public static void Begin(Texture2D texture)
+    private static bool open;
+    private static uint texture;
+    private static Raylib_cs.BlendMode blend;
+
+    /// <summary>Carries on the current draw when texture and blend match it, else starts a draw; true when it started one.</summary>
+    public static bool Use(Texture2D sprite, Raylib_cs.BlendMode mode)
     {
-        Rlgl.SetTexture(texture.Id);
+        if (open && sprite.Id == texture && mode == blend) return false;
+        if (open) Rlgl.End();
+        // Switching the blend mode sends what the batch holds, drawn with the mode it was meant for.
+        if (!open || mode != blend) Raylib.BeginBlendMode(mode);
+        Rlgl.SetTexture(sprite.Id);
         Rlgl.Begin(DrawMode.Quads);
+        open = true;
+        texture = sprite.Id;
+        blend = mode;
+        return true;
     }
 
-    /// <summary>Draws the batch now, while the caller's blend and depth state still hold.</summary>
-    public static void End()
+    /// <summary>Draws the batch now, while the caller's depth and culling state still hold.</summary>
+    public static void Flush()
     {
+        if (!open) return;
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        open = false;
     }
 
     /// <summary>A quad spanned by two half-axes around a centre.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using PlatformColor = Orvane.Platform.Rendering.Color;
 using PlatformMesh = Orvane.Platform.Rendering.Mesh;
@@ -7,18 +8,45 @@ namespace Orvane.Spellring.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the engine's meshes, uploaded on first use and again when a mesh's data changes.
 /// Vertices are mirrored into raylib's space here, with the winding reversed so faces stay outward.
+/// Each copy keeps the sphere around the mesh (in the engine's space), so the renderer can tell what may overlap on screen.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly Dictionary<PlatformMesh, (Mesh Gpu, int Version)> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformMesh, (Mesh Gpu, int Version, Vector3 Center, float Radius)> meshes = new(ReferenceEqualityComparer.Instance);
 
-    public Mesh Get(PlatformMesh mesh)
+    public Mesh Get(PlatformMesh mesh) => Entry(mesh).Gpu;
+
+    /// <summary>A sphere around the mesh's vertices.</summary>
+    public (Vector3 Center, float Radius) Sphere(PlatformMesh mesh)
     {
-        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
+        var entry = Entry(mesh);
+        return (entry.Center, entry.Radius);
+    }
+
+    private (Mesh Gpu, int Version, Vector3 Center, float Radius) Entry(PlatformMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry;
         if (meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.Gpu);
-        var gpu = Upload(mesh);
-        meshes[mesh] = (gpu, mesh.Version);
-        return gpu;
+        var (center, radius) = BoundingSphere(mesh);
+        entry = (Upload(mesh), mesh.Version, center, radius);
+        meshes[mesh] = entry;
+        return entry;
+    }
+
+    private static (Vector3 Center, float Radius) BoundingSphere(PlatformMesh mesh)
+    {
+        if (mesh.Vertices.Length == 0) return (Vector3.Zero, 0f);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        var center = (min + max) / 2;
+        var radius = 0f;
+        foreach (var v in mesh.Vertices) radius = MathF.Max(radius, Vector3.Distance(v, center));
+        return (center, radius);
     }
 
     private static Mesh Upload(PlatformMesh source)
@@ -56,7 +84,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in meshes.Values) Raylib.UnloadMesh(gpu);
+        foreach (var entry in meshes.Values) Raylib.UnloadMesh(entry.Gpu);
         meshes.Clear();
     }
 }

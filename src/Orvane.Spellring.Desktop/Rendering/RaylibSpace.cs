@@ -8,10 +8,16 @@ namespace Orvane.Spellring.Desktop.Rendering;
 /// </summary>
 public static class RaylibSpace
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
-
     public static Vector3 Point(Vector3 world) => new(world.X, world.Y, -world.Z);
 
-    /// <summary>A world transform for a mesh whose vertices were mirrored on upload.</summary>
-    public static Matrix4x4 Transform(Matrix4x4 world) => Matrix4x4.Transpose(MirrorZ * world * MirrorZ);
+    /// <summary>
+    /// The three rows, for column vectors, of a world transform for a mesh whose vertices were mirrored on upload:
+    /// the transform taken between two Z mirrors, which flips the signs of its entries that pair Z with another axis.
+    /// </summary>
+    public static void PoseRows(in Matrix4x4 world, out Vector4 row0, out Vector4 row1, out Vector4 row2)
+    {
+        row0 = new Vector4(world.M11, world.M21, -world.M31, world.M41);
+        row1 = new Vector4(world.M12, world.M22, -world.M32, world.M42);
+        row2 = new Vector4(-world.M13, -world.M23, world.M33, -world.M43);
+    }
 }

@@ -10,7 +10,9 @@ namespace Orvane.Spellring.Desktop.Rendering;
 
 /// <summary>
 /// Draws the enabled renderers of the loaded scenes through the main camera: opaque meshes, blob shadows,
-/// translucent meshes back to front, then lines, trails and particles.
+/// translucent meshes back to front, then lines, trails and particles. Draw calls, not triangles, set the frame rate
+/// under software rendering, so opaque meshes are drawn as instances, every copy of a mesh in as few calls as the
+/// shader's arrays allow, and runs of translucent copies and of effects that look alike share a call.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -22,14 +24,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly SpriteTextures sprites = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> translucent = new();
     private readonly List<(float Distance, ParticleSystem System)> particleOrder = new();
-    private Raylib_cs.Material material;
+    private readonly OpaqueGroups opaque = new();
+    private readonly MeshInstances instances = new();
+    private readonly OrderedBatches ordered = new();
     private Vector3 eye, cameraRight, cameraUp, cameraForward;
-
-    public WorldRenderer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
 
     /// <summary>The physics and navigation views drawn over the world when visible.</summary>
     public WorldDebugView DebugView { get; } = new();
@@ -118,12 +116,19 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawOpaque(RenderRegistry registry)
     {
-        foreach (var renderer in registry.MeshRenderers)
+        opaque.Collect(registry.MeshRenderers);
+        foreach (var group in opaque.Groups)
         {
-            if (renderer.Mesh is null) continue;
-            var m = renderer.Material;
-            if (m.Blend != PlatformBlend.Opaque || m.Color.A < 1f) continue;
-            DrawMesh(renderer);
+            if (group.Renderers.Count == 0) continue;
+            if (group.DoubleSided) Rlgl.DisableBackfaceCulling();
+            var gpu = meshes.Get(group.Mesh);
+            foreach (var renderer in group.Renderers)
+            {
+                instances.Add(renderer);
+                if (instances.IsFull) DrawInstances(gpu);
+            }
+            DrawInstances(gpu);
+            if (group.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
     }
 
@@ -132,32 +137,46 @@ public sealed unsafe class WorldRenderer : IDisposable
         translucent.Clear();
         foreach (var renderer in registry.MeshRenderers)
         {
-            if (renderer.Mesh is null) continue;
-            var m = renderer.Material;
-            if (m.Blend == PlatformBlend.Opaque && m.Color.A >= 1f) continue;
+            if (renderer.Mesh is null || OpaqueGroups.IsOpaque(renderer.Material)) continue;
             translucent.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
         }
         if (translucent.Count == 0) return;
         translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in translucent)
+        ordered.Clear();
+        for (var i = 0; i < translucent.Count; i++)
         {
-            Raylib.BeginBlendMode(renderer.Material.Blend.ToRaylib());
-            DrawMesh(renderer);
+            var renderer = translucent[i].Renderer;
+            var m = renderer.Material;
+            var (center, radius) = meshes.Sphere(renderer.Mesh!);
+            var world = renderer.Transform.WorldMatrix;
+            var rect = ScreenRect.OfSphere(Vector3.Transform(center, world), radius * LargestScale(world), eye, cameraRight, cameraUp, cameraForward);
+            ordered.Add(i, renderer.Mesh!, (int)m.Blend * 2 + (m.DoubleSided ? 1 : 0), m.Blend == PlatformBlend.Additive, rect, LitShader.MaxInstances);
+        }
+        Rlgl.DisableDepthMask();
+        for (var b = 0; b < ordered.Count; b++)
+        {
+            var items = ordered[b].Items;
+            var first = translucent[items[0]].Renderer;
+            var m = first.Material;
+            Raylib.BeginBlendMode(m.Blend.ToRaylib());
+            if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+            foreach (var item in items) instances.Add(translucent[item].Renderer);
+            DrawInstances(meshes.Get(first.Mesh!));
+            if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private static float LargestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+
+    private void DrawInstances(Raylib_cs.Mesh gpu)
     {
-        var m = renderer.Material;
-        var gpu = meshes.Get(renderer.Mesh!);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
-        shader.SetSurface(m.Emission.ToVector3(), m.Unlit);
-        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu, material, RaylibSpace.Transform(renderer.Transform.WorldMatrix));
-        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        if (instances.Count == 0) return;
+        shader.Draw(gpu, instances);
+        instances.Clear();
         DrawCalls++;
     }
 
@@ -166,8 +185,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (registry.BlobShadows.Count == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
-        EffectBatch.Begin(sprites.Shadow);
+        if (EffectBatch.Use(sprites.Shadow, Raylib_cs.BlendMode.Alpha)) DrawCalls++;
         foreach (var shadow in registry.BlobShadows)
         {
             var p = shadow.Transform.Position;
@@ -177,11 +195,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             var fade = 1f / (1f + height * 0.6f);
             EffectBatch.Quad(center, Vector3.UnitX * shadow.Radius, Vector3.UnitZ * shadow.Radius, PlatformColor.Black.WithAlpha(shadow.Opacity * fade));
         }
-        EffectBatch.End();
+        EffectBatch.Flush();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        DrawCalls++;
     }
 
     private void DrawLines(RenderRegistry registry)
@@ -190,8 +207,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var count = line.PositionCount;
             if (count < 2) continue;
-            Raylib.BeginBlendMode(line.Blend.ToRaylib());
-            EffectBatch.Begin(sprites[ParticleSprite.Glow]);
+            if (EffectBatch.Use(sprites[ParticleSprite.Glow], line.Blend.ToRaylib())) DrawCalls++;
             var segments = line.Loop ? count : count - 1;
             for (var i = 0; i < segments; i++)
             {
@@ -200,9 +216,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 var side = Side(a, b) * (line.Width / 2);
                 EffectBatch.Segment(a, b, side, side, line.Color, line.Color);
             }
-            EffectBatch.End();
-            DrawCalls++;
         }
+        EffectBatch.Flush();
     }
 
     private void DrawTrails(RenderRegistry registry)
@@ -211,8 +226,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var count = trail.PointCount;
             if (count == 0) continue;
-            Raylib.BeginBlendMode(trail.Blend.ToRaylib());
-            EffectBatch.Begin(sprites[ParticleSprite.Glow]);
+            if (EffectBatch.Use(sprites[ParticleSprite.Glow], trail.Blend.ToRaylib())) DrawCalls++;
             var head = trail.Transform.Position;
             for (var i = 0; i < count; i++)
             {
@@ -225,9 +239,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                     side * MathUtil.Lerp(trail.StartWidth, trail.EndWidth, ageA) / 2, side * MathUtil.Lerp(trail.StartWidth, trail.EndWidth, ageB) / 2,
                     PlatformColor.Lerp(trail.StartColor, trail.EndColor, ageA), PlatformColor.Lerp(trail.StartColor, trail.EndColor, ageB));
             }
-            EffectBatch.End();
-            DrawCalls++;
         }
+        EffectBatch.Flush();
     }
 
     private void DrawParticles(RenderRegistry registry)
@@ -236,38 +249,67 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var system in registry.ParticleSystems)
             if (system.ParticleCount > 0) particleOrder.Add((Vector3.DistanceSquared(system.Transform.Position, eye), system));
         particleOrder.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, system) in particleOrder)
+        ordered.Clear();
+        for (var i = 0; i < particleOrder.Count; i++)
         {
-            Raylib.BeginBlendMode(system.Blend.ToRaylib());
-            EffectBatch.Begin(sprites[system.Sprite]);
-            var world = system.SimulationSpace == SimulationSpace.World;
-            foreach (ref readonly var p in system.Particles)
-            {
-                var position = world ? p.Position : system.Transform.TransformPoint(p.Position);
-                var size = system.CurrentSize(p) / 2;
-                var color = system.CurrentColor(p);
-                if (system.VelocityStretch > 0 && p.Velocity.LengthSquared() > 1e-4f)
-                {
-                    var velocity = world ? p.Velocity : system.Transform.TransformDirection(p.Velocity);
-                    var along = velocity - cameraForward * Vector3.Dot(velocity, cameraForward);
-                    var length = along.Length();
-                    if (length > 1e-4f)
-                    {
-                        var axis = along / length;
-                        var across = Vector3.Cross(axis, cameraForward);
-                        EffectBatch.Quad(position, across * size, axis * (size + length * system.VelocityStretch / 2), color);
-                        continue;
-                    }
-                }
-                var angle = p.Rotation * MathUtil.Deg2Rad;
-                var (sin, cos) = MathF.SinCos(angle);
-                var r = (cameraRight * cos + cameraUp * sin) * size;
-                var u = (cameraUp * cos - cameraRight * sin) * size;
-                EffectBatch.Quad(position, r, u, color);
-            }
-            EffectBatch.End();
-            DrawCalls++;
+            var system = particleOrder[i].System;
+            ordered.Add(i, sprites, (int)system.Sprite * 4 + (int)system.Blend, system.Blend == PlatformBlend.Additive, ScreenRectOf(system), int.MaxValue);
         }
+        for (var b = 0; b < ordered.Count; b++)
+            foreach (var item in ordered[b].Items)
+                DrawParticles(particleOrder[item].System);
+        EffectBatch.Flush();
+    }
+
+    private void DrawParticles(ParticleSystem system)
+    {
+        if (EffectBatch.Use(sprites[system.Sprite], system.Blend.ToRaylib())) DrawCalls++;
+        var world = system.SimulationSpace == SimulationSpace.World;
+        foreach (ref readonly var p in system.Particles)
+        {
+            var position = world ? p.Position : system.Transform.TransformPoint(p.Position);
+            var size = system.CurrentSize(p) / 2;
+            var color = system.CurrentColor(p);
+            if (system.VelocityStretch > 0 && p.Velocity.LengthSquared() > 1e-4f)
+            {
+                var velocity = world ? p.Velocity : system.Transform.TransformDirection(p.Velocity);
+                var along = velocity - cameraForward * Vector3.Dot(velocity, cameraForward);
+                var length = along.Length();
+                if (length > 1e-4f)
+                {
+                    var axis = along / length;
+                    var across = Vector3.Cross(axis, cameraForward);
+                    EffectBatch.Quad(position, across * size, axis * (size + length * system.VelocityStretch / 2), color);
+                    continue;
+                }
+            }
+            var angle = p.Rotation * MathUtil.Deg2Rad;
+            var (sin, cos) = MathF.SinCos(angle);
+            var r = (cameraRight * cos + cameraUp * sin) * size;
+            var u = (cameraUp * cos - cameraRight * sin) * size;
+            EffectBatch.Quad(position, r, u, color);
+        }
+    }
+
+    /// <summary>Around every particle of the system, grown by its largest quad (a stretched one reaches along its velocity).</summary>
+    private ScreenRect ScreenRectOf(ParticleSystem system)
+    {
+        var world = system.SimulationSpace == SimulationSpace.World;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var reach = 0f;
+        foreach (ref readonly var p in system.Particles)
+        {
+            var position = world ? p.Position : system.Transform.TransformPoint(p.Position);
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+            var size = system.CurrentSize(p) / 2;
+            var stretch = system.VelocityStretch > 0 ? p.Velocity.Length() * system.VelocityStretch / 2 : 0f;
+            // A quad's corner lies at most its two half-axes away from its centre.
+            reach = MathF.Max(reach, (size + stretch) * 1.5f);
+        }
+        var center = (min + max) / 2;
+        return ScreenRect.OfSphere(center, Vector3.Distance(min, max) / 2 + reach, eye, cameraRight, cameraUp, cameraForward);
     }
 
     /// <summary>Half-width direction of a ribbon from a to b, turned to face the camera.</summary>
@@ -280,8 +322,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        // The shader is the LitShader's to unload, so only the material's own map table is freed here.
-        Raylib.MemFree(material.Maps);
         meshes.Dispose();
         sprites.Dispose();
         shader.Dispose();

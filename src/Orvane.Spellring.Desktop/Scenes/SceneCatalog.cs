@@ -27,9 +27,14 @@ public static class SceneCatalog
         new GameScene(LobbyScene.SceneName, LobbyScene.Build),
     ];
 
-    public static void RegisterAll(Engine engine)
+    /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>
+    public static void RegisterAll(Engine engine, int? showcaseMages = null)
     {
-        foreach (var scene in All) engine.Scenes.Register(scene.Name, scene.Build);
+        foreach (var scene in All)
+        {
+            var registered = scene is ShowcaseScene && showcaseMages is { } count ? new ShowcaseScene { MageCount = count } : scene;
+            engine.Scenes.Register(registered.Name, registered.Build);
+        }
         // The arenas and portals come from content; a match loads them beside its own scene.
         MatchScenes.RegisterAll(engine);
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Orvane.Platform;
-using Orvane.Platform.Models;
 using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
+using Orvane.Spellring.Content.Mages;
 
 namespace Orvane.Spellring.Desktop.Showcase;
 

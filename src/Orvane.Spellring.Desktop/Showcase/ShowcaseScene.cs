@@ -1,8 +1,8 @@
 using System.Numerics;
 using Orvane.Platform;
-using Orvane.Platform.Models;
 using Orvane.Platform.Navigation;
 using Orvane.Platform.Rendering;
+using Orvane.Spellring.Content.Mages;
 using Orvane.Spellring.Desktop.Scenes;
 
 namespace Orvane.Spellring.Desktop.Showcase;
@@ -24,6 +24,9 @@ public sealed class ShowcaseScene : IDesktopScene
         new() { Robe = Color.FromHex("#F08A24"), Hat = Color.FromHex("#C4661A"), Trim = Color.FromHex("#5A2E1A"), Gem = Color.FromHex("#FF5A2A"), HatStyle = HatStyle.Crown, StaffStyle = StaffStyle.Crystal, Build = 0.92f },
         new() { Robe = Color.FromHex("#E8E8F0"), Hat = Color.FromHex("#B8C4D8"), Trim = Color.FromHex("#6FD6FF"), Gem = Color.FromHex("#C98BFF"), HatStyle = HatStyle.Wide, StaffStyle = StaffStyle.Ring, Beard = true },
     ];
+
+    /// <summary>How many mages fight: the first six stand in a circle, more fill the arena in a spiral.</summary>
+    public int MageCount { get; init; } = Looks.Length;
 
     public string Name => SceneName;
 
@@ -51,18 +54,17 @@ public sealed class ShowcaseScene : IDesktopScene
         ShrinkingRing.Create();
 
         var mages = new List<ShowcaseMage>();
-        for (var i = 0; i < Looks.Length; i++)
+        for (var i = 0; i < MageCount; i++)
         {
-            var angle = MathF.Tau * i / Looks.Length + 0.4f;
             var unit = new SceneObject($"Mage {i + 1}");
-            unit.Transform.Position = new Vector3(MathF.Cos(angle) * 5.5f, 0, MathF.Sin(angle) * 5.5f);
+            unit.Transform.Position = StartPosition(i);
             unit.Transform.Rotation = MathUtil.LookRotation(-unit.Transform.Position);
             var shadow = unit.AddComponent<BlobShadow>();
             shadow.Radius = 1f;
             shadow.Opacity = 0.5f;
             unit.AddComponent<NavMeshAgent>().Radius = 0.45f;
             var mage = unit.AddComponent<ShowcaseMage>();
-            mage.Model = MageModelBuilder.Build(unit.Transform, Looks[i]);
+            mage.Model = MageModelBuilder.Build(unit.Transform, Looks[i % Looks.Length]);
             mage.Element = (ShowcaseElement)(i % 3);
             mage.Seed = 100 + i;
             mage.FirstCast = 0.25f + 0.2f * i;
@@ -76,7 +78,22 @@ public sealed class ShowcaseScene : IDesktopScene
         }
         foreach (var mage in mages) mage.Others.AddRange(mages.Where(m => m != mage));
         // The thunder mage's first bolt fells the white mage across the arena.
+        if (mages.Count < Looks.Length) return;
         mages[2].FirstVictim = mages[5];
         mages[2].FirstCast = 0.4f;
+    }
+
+    private static Vector3 StartPosition(int index)
+    {
+        if (index < Looks.Length)
+        {
+            var angle = MathF.Tau * index / Looks.Length + 0.4f;
+            return new Vector3(MathF.Cos(angle) * 5.5f, 0, MathF.Sin(angle) * 5.5f);
+        }
+        // A golden-angle spiral spreads any number of extra mages evenly over the arena.
+        var extra = index - Looks.Length;
+        var spiral = extra * 2.39996f;
+        var radius = 1.2f + 0.9f * MathF.Sqrt(extra + 1);
+        return new Vector3(MathF.Cos(spiral) * MathF.Min(radius, 7.5f), 0, MathF.Sin(spiral) * MathF.Min(radius, 7.5f));
     }
 }

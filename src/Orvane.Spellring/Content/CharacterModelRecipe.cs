@@ -1,5 +1,5 @@
 using Orvane.Platform;
-using Orvane.Platform.Models;
+using Orvane.Spellring.Content.Mages;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Content;

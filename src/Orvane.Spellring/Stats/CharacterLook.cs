@@ -1,5 +1,5 @@
-using Orvane.Platform.Models;
 using Orvane.Platform.Rendering;
+using Orvane.Spellring.Content.Mages;
 
 namespace Orvane.Spellring.Stats;
 

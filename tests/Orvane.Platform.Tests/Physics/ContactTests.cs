@@ -162,6 +162,56 @@ public class ContactTests
     }
 
     [Fact]
+    public void Triggers_OnLayersThatIgnoreEachOther_ReportOnlyTheUnitAmongThem()
+    {
+        using var host = Host();
+        var logs = new List<ContactRecorder>();
+        // Projectiles flying through a field of pick-ups and through each other: no pair of them may report.
+        var shots = new List<Transform>();
+        for (var i = 0; i < 40; i++)
+        {
+            var pickup = Sphere($"Pickup{i}", new Vector3(i % 8 * 0.5f, 0f, i / 8 * 0.5f), radius: 0.4f, trigger: true, layer: "Pickup");
+            logs.Add(Record(pickup));
+            var shot = Sphere($"Shot{i}", new Vector3(i % 8 * 0.5f + 0.2f, 0f, i / 8 * 0.5f), radius: 0.3f, trigger: true, layer: "Projectile");
+            Kinematic(shot);
+            logs.Add(Record(shot));
+            shots.Add(shot.Transform);
+        }
+        var unit = Sphere("Unit", new Vector3(-3f, 0f, 1f), radius: 0.5f, layer: "Unit");
+        Kinematic(unit);
+
+        for (var step = 0; step < 30; step++)
+        {
+            foreach (var shot in shots) shot.Position += new Vector3(0f, 0f, step % 10 < 5 ? 0.1f : -0.1f);
+            unit.Transform.Position += new Vector3(0.25f, 0f, 0f);
+            host.Step();
+        }
+
+        var reported = logs.SelectMany(l => l.Events).Select(e => e.Split(' ')[1]).Distinct().ToList();
+        Assert.Equal(["Unit"], reported);
+        Assert.True(logs.Count(l => l.Count("enter Unit") == 1) > 10, "the unit crossing the field met too few of them");
+        Assert.All(logs, l => Assert.InRange(l.Count("enter Unit") - l.Count("exit Unit"), 0, 1));
+    }
+
+    [Fact]
+    public void TriggerOnlyBody_FallsOntoAnArea_WhenMadeDynamic()
+    {
+        using var host = Host();
+        var area = Box("Area", new Vector3(0f, -2f, 0f), new Vector3(4f, 1f, 4f), trigger: true, layer: "Unit");
+        var areaLog = Record(area);
+        var shot = Sphere("Shot", Vector3.Zero, radius: 0.3f, trigger: true);
+        var body = Kinematic(shot);
+        host.Step(3);
+
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        host.StepSeconds(1f);
+
+        Assert.True(shot.Transform.Position.Y < -1.5f, $"the body stayed at {shot.Transform.Position}");
+        Assert.Equal("enter Shot", areaLog.Events.FirstOrDefault());
+    }
+
+    [Fact]
     public void CollisionMatrix_StopsContacts_WhenALayerPairIsTurnedOff()
     {
         using var host = Host();

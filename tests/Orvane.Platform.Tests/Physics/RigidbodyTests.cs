@@ -7,11 +7,14 @@ namespace Orvane.Platform.Tests.Physics;
 
 public class RigidbodyTests
 {
-    [Fact]
-    public void KinematicBody_FollowsItsTransform_AndMeasuresItsVelocity()
+    // A body carrying only a trigger is kept out of the solver; it must still be where its transform is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KinematicBody_FollowsItsTransform_AndMeasuresItsVelocity(bool trigger)
     {
         using var host = Host();
-        var unit = Sphere("Unit", Vector3.Zero, layer: "Unit");
+        var unit = Sphere("Unit", Vector3.Zero, trigger: trigger, layer: "Unit");
         var body = Kinematic(unit);
         body.UseGravity = true;
         var world = PhysicsWorld.For(host.Engine);
@@ -27,8 +30,9 @@ public class RigidbodyTests
         AssertNear(new Vector3(1f, 0f, 0f), body.Position, 1e-4f);
         AssertNear(new Vector3(5f, 0f, 0f), body.Velocity, 1e-3f);
         var buffer = new Collider[4];
-        Assert.Equal(1, world.OverlapSphere(new Vector3(1f, 0f, 0f), 0.1f, buffer));
-        Assert.Equal(0, world.OverlapSphere(Vector3.Zero, 0.1f, buffer));
+        var triggers = trigger ? QueryTriggerInteraction.Collide : QueryTriggerInteraction.Ignore;
+        Assert.Equal(1, world.OverlapSphere(new Vector3(1f, 0f, 0f), 0.1f, buffer, triggers: triggers));
+        Assert.Equal(0, world.OverlapSphere(Vector3.Zero, 0.1f, buffer, triggers: triggers));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Orvane.Platform;
-using Orvane.Platform.Models;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.Testing;
+using Orvane.Spellring.Content.Mages;
 using Orvane.Spellring.Desktop.Showcase;
 
 namespace Orvane.Spellring.Desktop.Tests.Showcase;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orvane.Platform.Models;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
+using Orvane.Spellring.Content.Mages;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Content.Icons;

@@ -1,4 +1,4 @@
-namespace Orvane.Platform.Models;
+namespace Orvane.Spellring.Content.Mages;
 
 public enum StaffStyle
 {

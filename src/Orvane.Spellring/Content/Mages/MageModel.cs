@@ -1,4 +1,8 @@
-namespace Orvane.Platform.Models;
+using Orvane.Platform;
+using Orvane.Platform.Physics;
+using Orvane.Platform.Rendering;
+
+namespace Orvane.Spellring.Content.Mages;
 
 /// <summary>
 /// The named parts of a built mage: the bones the animation turns, the containers where weapons and head
@@ -21,9 +25,9 @@ public sealed class MageModel : Component
     public Transform ShieldContainer { get; internal set; } = null!;
     public Transform HeadContainer { get; internal set; } = null!;
 
-    public Rendering.Material GemMaterial { get; internal set; } = null!;
+    public Material GemMaterial { get; internal set; } = null!;
     /// <summary>The bodies of the parts: kinematic while animated, falling once the mage dies.</summary>
-    public Physics.Ragdoll Ragdoll { get; internal set; } = null!;
+    public Ragdoll Ragdoll { get; internal set; } = null!;
     public MageLook Look { get; internal set; } = new();
 
     /// <summary>The body parts the ragdoll turns into bodies, pelvis first.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvane.Platform.Rendering;
+using Orvane.Platform;
 
-namespace Orvane.Platform.Models;
+namespace Orvane.Spellring.Content.Mages;
 
 /// <summary>
 /// The mage's motion: a walk cycle with bob and swinging limbs scaled by "Move", an idle sway,

@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Orvane.Platform.Physics;
 using Orvane.Platform.Rendering;
+using Orvane.Platform;
 
-namespace Orvane.Platform.Models;
+namespace Orvane.Spellring.Content.Mages;
 
 /// <summary>
 /// Builds a low-poly mage out of named parts under a parent: feet at the parent's origin, facing +Z.

@@ -1,6 +1,6 @@
 using Orvane.Platform.Rendering;
 
-namespace Orvane.Platform.Models;
+namespace Orvane.Spellring.Content.Mages;
 
 /// <summary>The colours and silhouette of one mage.</summary>
 public sealed record MageLook

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Orvane.Platform.Models;
+using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.Testing;
+using Orvane.Spellring.Content.Mages;
 
-namespace Orvane.Platform.Tests.Models;
+namespace Orvane.Spellring.Tests.Content.Mages;
 
 public sealed class MageModelBuilderTests
 {
