@@ -3,6 +3,8 @@ using Orvane.Platform.Content;
 using Orvane.Platform.Storage;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Scenes;
@@ -55,8 +57,10 @@ public sealed class HeadlessGame
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        GameServices.Offline = options.Offline;
         GameStartup.Register(engine);
-        UiStartup.LoadLanguages(options.Language);
+        UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
+            LobbyScene.StartPage = options.Page;
         var previousMeasurer = TextMeasurement.Measurer;
         using var measurer = HeadlessTextMeasurer.TryCreate(ContentRegistry.FindContentRoot());
         if (measurer is not null) TextMeasurement.Measurer = measurer;
@@ -67,12 +71,17 @@ public sealed class HeadlessGame
             // Start-up draws from the random numbers only on a profile's first run; reseeding after it makes a
             // seeded run repeat itself whatever the profile holds.
             engine.Startup.RunBeforeFirstScene();
+            if (options.Map is { } map && MatchLaunch.ChooseMap(map) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
             engine.Reseed(seed);
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
-            var frames = Loop(engine, firstScene);
+            var frames = Loop(engine, firstScene, endsWithMatch: record is not null);
             if (frames < 0) return 1;
-            if (record is not null) Console.WriteLine(record.SummaryLine(frames));
+            if (record is not null) Console.WriteLine(record.SummaryLine(frames) + MatchSummary.Suffix());
         }
         finally
         {
@@ -83,7 +92,8 @@ public sealed class HeadlessGame
     }
 
     /// <summary>The number of frames run, or −1 when the first scene failed to load.</summary>
-    private int Loop(Engine engine, SceneOperation firstScene)
+    /// <param name="endsWithMatch">An autoplay run ends once a match has left its result and led to the lobby.</param>
+    private int Loop(Engine engine, SceneOperation firstScene, bool endsWithMatch)
     {
         var frame = 0;
         while (true)
@@ -96,6 +106,7 @@ public sealed class HeadlessGame
             }
             frame++;
             if ((options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested) return frame;
+            if (endsWithMatch && MatchSummary.IsFinished(engine)) return frame;
         }
     }
 }

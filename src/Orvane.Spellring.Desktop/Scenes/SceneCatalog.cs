@@ -1,4 +1,6 @@
 using Orvane.Platform;
+using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
@@ -18,10 +20,15 @@ public static class SceneCatalog
         new UiShowcaseScene(),
         new MagicGalleryDesktopScene(),
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
+        new GameScene(StageMatchScene.SceneName, StageMatchScene.Build),
+        new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
+        new GameScene(LobbyScene.SceneName, LobbyScene.Build),
     ];
 
     public static void RegisterAll(Engine engine)
     {
         foreach (var scene in All) engine.Scenes.Register(scene.Name, scene.Build);
+        // The arenas and portals come from content; a match loads them beside its own scene.
+        MatchScenes.RegisterAll(engine);
     }
 }

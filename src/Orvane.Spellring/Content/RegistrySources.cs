@@ -1,4 +1,5 @@
 using Corlet.Manager;
+using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Spellring.Content.Icons;
@@ -30,7 +31,8 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
-        ManagerAssets.Register(() => From(engine, c => PopupRecipes.BuildManager(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => new PopupManager(PopupRecipes.BuildManager(engine, c).Popups
+            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5)))));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.

@@ -17,9 +17,12 @@ public sealed class GameSettings : Controller<GameSettings>
 {
     public const string LanguageKey = "LANGUAGE" + PlayerData.VERSION;
     public const string FullscreenKey = "FULLSCREEN" + PlayerData.VERSION;
+    public const string SoundKey = "SOUND" + PlayerData.VERSION;
 
     public StringProperty Language { get; } = new(LanguageKey);
     public BoolProperty Fullscreen { get; } = new(FullscreenKey);
+    /// <summary>Sound on or off; off mutes everything, whatever the volume.</summary>
+    public BoolProperty Sound { get; } = new(SoundKey);
 
     /// <summary>The start-up hook: made before the first scene and kept for the run.</summary>
     public static void InitializeOnLoad()
@@ -38,6 +41,10 @@ public sealed class GameSettings : Controller<GameSettings>
         if (!IsInstance) return;
         Language.LoadOrDefault("");
         Fullscreen.LoadOrDefault(false);
+        Sound.LoadOrDefault(true);
+        // Sound switched off in the settings mutes the run; switched on it leaves a --mute of the command line alone.
+        var mutedAtStart = Audio.Muted;
+        Sound.Subscribe(on => Audio.Muted = !on || mutedAtStart).AddTo(this);
         LocalizationSettings.Current.SelectedLanguageChanged.Subscribe(language =>
         {
             if (language is not null) Language.Value = language.Code;

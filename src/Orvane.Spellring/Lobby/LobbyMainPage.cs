@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corlet.UI;
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Matches;
@@ -64,7 +65,7 @@ public static class LobbyMainPage
                 fill.Type = ImageType.Filled;
                 info.expSlider = fill;
             });
-            info.expText = Ui.Plain(bar, "Exp Text", "", Theme.type.small - 2f, TextAnchor.MiddleRight).At(230f, 28f, 138f, 18f);
+            info.expText = Ui.Plain(bar, "Exp Text", "", Theme.type.small - 1f, TextAnchor.MiddleLeft).At(378f, 42f, 120f, 24f);
             info.expText.Color = Theme.palette.mutedText;
 
             var currency = bar.SceneObject.AddComponent<UICurrency>();
@@ -108,7 +109,7 @@ public static class LobbyMainPage
             var current = mapLine.SceneObject.AddComponent<CurrentMapLine>();
             (current.icon, current.mapName, current.stageText) = (mapIcon, mapName, stageText);
 
-            var death = PlayCard(column, PlayDeathMatchName, S("DeathMatch"), S("DeathMatchHint"), ButtonStyle.Danger, LobbyIcons.Skull).At(0f, 188f, 476f, 140f);
+            var death = PlayCard(column, PlayDeathMatchName, S("PlayDeathMatch"), S("DeathMatchHint"), ButtonStyle.Danger, LobbyIcons.Skull).At(0f, 188f, 476f, 140f);
             death.OnClick.Subscribe(_ => launcher.PlayDeathMatch()).AddTo(death);
 
             Ui.Row(column, "Lobby Buttons", 16f).At(0f, 350f, 476f, 64f).Children(row =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corlet.UI;
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.Feedback;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Matches;
@@ -29,9 +30,9 @@ public static class LobbyMapPage
             var leagues = panel.SceneObject.AddComponent<MapLeagueView>();
             Ui.Row(panel, "Leagues", 12f, TextAnchor.MiddleCenter).At(316f, 124f, 600f, 52f).Children(row =>
             {
-                leagues.bronze = League(row, League.Bronze, "UI/League_Bronze");
-                leagues.silver = League(row, League.Silver, "UI/League_Silver");
-                leagues.gold = League(row, League.Gold, "UI/League_Gold");
+                leagues.bronze = LeagueTab(row, League.Bronze, "UI/League_Bronze");
+                leagues.silver = LeagueTab(row, League.Silver, "UI/League_Silver");
+                leagues.gold = LeagueTab(row, League.Gold, "UI/League_Gold");
             });
 
             var grid = Ui.Element(panel, "Maps").At(56f, 204f, 1120f, 460f);
@@ -60,7 +61,7 @@ public static class LobbyMapPage
         return player;
     }
 
-    private static MapLeagueItemView League(Transform row, League league, string caption)
+    private static MapLeagueItemView LeagueTab(Transform row, League league, string caption)
     {
         var button = Ui.Button(row, PopupDefinition.Key(caption), ButtonStyle.Quiet, league + " League").Flexible();
         var color = LeagueColor.From(Theme.league).Get(league);

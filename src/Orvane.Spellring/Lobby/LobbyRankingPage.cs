@@ -1,8 +1,10 @@
 using System.Numerics;
 using Corlet.UI;
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 using Orvane.Spellring.UI;
+using R3;
 
 namespace Orvane.Spellring.Lobby;
 

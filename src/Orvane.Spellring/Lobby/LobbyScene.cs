@@ -1,5 +1,6 @@
 using Corlet.UI;
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.UI;
 

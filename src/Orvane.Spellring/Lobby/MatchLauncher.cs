@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Platform.Rendering;
 using Orvane.Platform.Feedback;
 
 namespace Orvane.Spellring.Lobby;

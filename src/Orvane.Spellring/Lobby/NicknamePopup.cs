@@ -1,5 +1,6 @@
 using System.Text;
 using Corlet.UI;
+using Orvane.Platform;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Progression;
 using R3;

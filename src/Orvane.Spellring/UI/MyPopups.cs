@@ -28,6 +28,7 @@ public static class MyPopups
     public const string GetItemName = "Get Item";
 
     public static Popup? Quit => Create<Popup>(QuitName);
+    public static Matches.ResurrectPopup? Resurrect => Create<Matches.ResurrectPopup>(ResurrectName);
     public static MessagePopup? Message => Create<MessagePopup>(MessageName);
     public static Popup? ExitTutorial => Create<Popup>(ExitTutorialName);
     public static ConfirmPopup? Confirm => Create<ConfirmPopup>(ConfirmName);
