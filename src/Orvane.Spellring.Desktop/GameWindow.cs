@@ -68,6 +68,7 @@ public sealed class GameWindow
             UiFonts.RequireFiles(contentRoot);
             UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
             LobbyScene.StartPage = options.Page;
+            GameSettings.MutedForRun = options.Mute;
         }
         catch (ContentException e)
         {

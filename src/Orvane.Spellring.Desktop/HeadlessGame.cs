@@ -61,6 +61,7 @@ public sealed class HeadlessGame
         GameStartup.Register(engine);
         UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
             LobbyScene.StartPage = options.Page;
+            GameSettings.MutedForRun = options.Mute;
         var previousMeasurer = TextMeasurement.Measurer;
         using var measurer = HeadlessTextMeasurer.TryCreate(ContentRegistry.FindContentRoot());
         if (measurer is not null) TextMeasurement.Measurer = measurer;
