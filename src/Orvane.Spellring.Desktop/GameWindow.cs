@@ -69,6 +69,7 @@ public sealed class GameWindow
             UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
             LobbyScene.StartPage = options.Page;
             GameSettings.MutedForRun = options.Mute;
+            LobbyAutoplay.PlayButton = options.Match == "death" ? LobbyMainPage.PlayDeathMatchName : LobbyMainPage.PlayStageMatchName;
         }
         catch (ContentException e)
         {

@@ -62,6 +62,7 @@ public sealed class HeadlessGame
         UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
             LobbyScene.StartPage = options.Page;
             GameSettings.MutedForRun = options.Mute;
+            LobbyAutoplay.PlayButton = options.Match == "death" ? LobbyMainPage.PlayDeathMatchName : LobbyMainPage.PlayStageMatchName;
         var previousMeasurer = TextMeasurement.Measurer;
         using var measurer = HeadlessTextMeasurer.TryCreate(ContentRegistry.FindContentRoot());
         if (measurer is not null) TextMeasurement.Measurer = measurer;
