@@ -35,6 +35,9 @@ public sealed class HeadlessGame
             return 2;
         }
 
+        // Nothing is drawn, so there is nothing to capture; say so rather than leave the file missing unexplained.
+        if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a --headless run draws nothing, so no PNG is written.");
+
         ProfileSession profile;
         try
         {
