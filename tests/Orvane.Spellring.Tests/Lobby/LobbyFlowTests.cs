@@ -1,5 +1,7 @@
 using Orvane.Platform.UI;
 using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Results;
 using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Tests.Lobby;
@@ -57,5 +59,23 @@ public sealed class LobbyFlowTests : IDisposable
         Assert.Equal("stage-match", lobby.Host.Engine.Scenes.ActiveScene!.Name);
     }
 
-    public void Dispose() => lobby.Dispose();
+    [Fact]
+    public void ComingBackFromAMatch_TheMainPageSaysHowItWent()
+    {
+        Assert.False(lobby.Named<Image>("Last Match").SceneObject.ActiveSelf);
+
+        ResultChecker.HasResult = true;
+        ResultChecker.MatchType = Orvane.Spellring.Matches.MatchType.DeathMatch;
+        ResultChecker.DeathMatchResult = new DeathMatchResult { playerKill = 12, playerLevel = 4, startTimeSinceStartUp = 5.5f, endTimeSinceStartUp = 65.5f };
+        lobby.Load();
+
+        Assert.True(lobby.Named<Image>("Last Match").SceneObject.ActiveSelf);
+        Assert.Equal("Death match over: 12 kills, level 4, 60 s.", lobby.Named<Label>("Last Match Text").Text);
+    }
+
+    public void Dispose()
+    {
+        ResultChecker.Clear();
+        lobby.Dispose();
+    }
 }
