@@ -237,7 +237,8 @@ public sealed class SceneObject
     {
         Scene = scene;
         IsPrototype = prototype;
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene, prototype);
+        // By index: a foreach over the children boxes an enumerator at every level of every reparenting.
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.MoveToScene(scene, prototype);
     }
 
     internal void SetRootScene(Scene? scene) => MoveToScene(scene, IsPrototype);

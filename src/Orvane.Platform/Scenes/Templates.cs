@@ -92,10 +92,14 @@ public sealed class Templates
             Transform t => t.SceneObject,
             _ => throw new ArgumentException(nameof(original)),
         };
-        var path = new Stack<int>();
-        for (var t = sourceObject.Transform; t != sourceRoot.Transform; t = t.Parent!) path.Push(t.GetSiblingIndex());
         var target = copyRoot;
-        while (path.Count > 0) target = target.Transform.GetChild(path.Pop()).SceneObject;
+        // Most spawns ask for a part of the root; only a part further down needs its path, and so a stack.
+        if (sourceObject != sourceRoot)
+        {
+            var path = new Stack<int>();
+            for (var t = sourceObject.Transform; t != sourceRoot.Transform; t = t.Parent!) path.Push(t.GetSiblingIndex());
+            while (path.Count > 0) target = target.Transform.GetChild(path.Pop()).SceneObject;
+        }
 
         return original switch
         {

@@ -47,11 +47,11 @@ public static class MagicGalleryScene
         gallery.dummies = dummies;
         var magics = MagicManager.Instance;
         gallery.magics = magics is null ? [] : MagicManager.SlotNames.Select(magics.GetSlot).OfType<Magic.Magic>().ToArray();
-        (gallery.nameText, gallery.countText) = Caption();
+        (gallery.nameText, gallery.countText, gallery.icon) = Caption();
     }
 
-    /// <summary>A panel at the top centre: the magic's name, and which of the twenty it is.</summary>
-    private static (LocalizedText Name, Label Count) Caption()
+    /// <summary>A panel at the top centre: the magic's icon and name, and which of the twenty it is.</summary>
+    private static (LocalizedText Name, Label Count, Image Icon) Caption()
     {
         var root = new SceneObject("Gallery Caption");
         root.AddComponent<Canvas>();
@@ -67,12 +67,18 @@ public static class MagicGalleryScene
         panel.RaycastTarget = false;
         panel.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(520f, 96f));
 
+        var iconObject = new SceneObject("Magic Icon", panel.Transform);
+        iconObject.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f, 72f));
+        var icon = iconObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+
         var name = Text("Magic Name", panel.Transform, 40f, true, Color.FromHex("#F4F6FF"));
-        name.RectTransform.Stretch(16f, 8f, 16f, 34f);
+        name.RectTransform.Stretch(90f, 8f, 16f, 34f);
         var binding = name.SceneObject.AddComponent<LocalizedText>();
         var count = Text("Magic Count", panel.Transform, 20f, false, Color.FromHex("#9AA6C8"));
-        count.RectTransform.Stretch(16f, 60f, 16f, 8f);
-        return (binding, count);
+        count.RectTransform.Stretch(90f, 60f, 16f, 8f);
+        return (binding, count, icon);
     }
 
     private static Label Text(string name, Transform parent, float size, bool bold, Color color)

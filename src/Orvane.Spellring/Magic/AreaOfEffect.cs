@@ -88,7 +88,7 @@ public abstract partial class AreaOfEffect : Component
     protected void TakeDamage(UnitHealth health, Vector3 direction) =>
         health.TakeDamage(new DamageEvent(Owner, Damage, false, 0f, direction, direction, false));
 
-    /// <summary>Puts a new instance of an effect on a unit that walked in, when the area does harm.</summary>
+    /// <summary>Puts an instance of an effect, taken from the pool, on a unit that walked in, when the area does harm.</summary>
     protected void AttachOnEntry(CrowdControl? prefab, Collider other)
     {
         if (prefab is null || Damage <= 0f) return;

@@ -2,7 +2,7 @@ using Corlet.Manager;
 
 namespace Orvane.Spellring.Magic;
 
-/// <summary>The crowd-control templates by name; every attach makes a new instance of one.</summary>
+/// <summary>The crowd-control templates by name; every attach takes a clean instance of one from the pool.</summary>
 public sealed class CrowdControlManager : Manager<CrowdControlManager>
 {
     private readonly Dictionary<string, CrowdControl> effects = new(StringComparer.Ordinal);

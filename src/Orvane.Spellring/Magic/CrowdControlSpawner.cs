@@ -23,7 +23,7 @@ public static class CrowdControlSpawner
     /// <summary>A clean instance of the template at the unit, not yet attached: what callers with their own attach use.</summary>
     public static T Take<T>(T prefab, Unit target) where T : CrowdControl
     {
-        var instance = MagicPool.Spawn(prefab, target.Transform.Position, target.Transform.Rotation);
+        var instance = prefab.Engine.Pool.Spawn(prefab, target.Transform.Position, target.Transform.Rotation);
         instance.ResetFrom(prefab);
         return instance;
     }

@@ -177,7 +177,7 @@ public sealed partial class MagicalProjectile : MagicActor
         if (areaOfEffectOnHit.isEnable && areaOfEffectOnHit.prefab is not null)
         {
             var prefab = areaOfEffectOnHit.prefab;
-            var area = MagicPool.Spawn(prefab, position, prefab.Transform.Rotation);
+            var area = Engine.Pool.Spawn(prefab, position, prefab.Transform.Rotation);
             area.Damage = areaOfEffectOnHit.damageRate * Data.damage;
             area.Target = target;
             area.Run(Data.owner);
@@ -188,7 +188,7 @@ public sealed partial class MagicalProjectile : MagicActor
     public void NewSubProjectile(Vector3 position, Unit? ignoreUnit)
     {
         if (!sub.isEnable || sub.magicalProjectile is null) return;
-        var projectile = MagicPool.Spawn(sub.magicalProjectile, position, Quaternion.Identity);
+        var projectile = Engine.Pool.Spawn(sub.magicalProjectile, position, Quaternion.Identity);
         projectile.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, sub.rotation, 0f);
         projectile.SceneObject.SetActive(true);
         projectile.IgnoreUnit = ignoreUnit;
@@ -202,7 +202,7 @@ public sealed partial class MagicalProjectile : MagicActor
         if (prefab is null) return;
         for (var i = 0; i < bodies.Length; i++)
         {
-            var area = MagicPool.Spawn(prefab, bodies[i].Transform.Position, prefab.Transform.Rotation);
+            var area = Engine.Pool.Spawn(prefab, bodies[i].Transform.Position, prefab.Transform.Rotation);
             area.Damage = areaOfEffectInterval.damageRate * Data.damage;
             area.Target = null;
             area.Run(Data.owner);

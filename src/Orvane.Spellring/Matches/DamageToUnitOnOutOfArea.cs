@@ -24,8 +24,8 @@ public sealed class DamageToUnitOnOutOfArea : Component
     public void OnEnter(Unit unit)
     {
         if (poison is null) return;
-        // A new instance each time: an attached effect is destroyed when it ends, so it cannot go back to a pool.
-        SceneObject.Instantiate(poison).AttachTo(unit, damage, interval);
+        // A clean instance each time, from the pool: it goes back there when it is cured.
+        CrowdControlSpawner.Take(poison, unit).AttachTo(unit, damage, interval);
     }
 
     public void OnExit(Unit unit) => poison?.DetachTo(unit);

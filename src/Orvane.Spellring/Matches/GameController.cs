@@ -271,7 +271,17 @@ public sealed class GameController : Component
         }
 
         yield return Wait.Seconds(PortalDelay);
+        if (map.PortalMapScene.Length > 0 && !Engine.Scenes.IsRegistered(map.PortalMapScene))
+        {
+            ReturnToLobby($"The portal '{map.PortalMapScene}' of map '{map.Name}' is not a scene of this game.");
+            yield break;
+        }
         yield return MapManager.Instance!.LoadPortalScene(map);
+        if (map.PortalMapScene.Length > 0 && Engine.Scenes.GetSceneByName(map.PortalMapScene) is not { IsLoaded: true })
+        {
+            ReturnToLobby($"The portal '{map.PortalMapScene}' of map '{map.Name}' could not be loaded.");
+            yield break;
+        }
         profile.CurrentStageIndex.Value += 1;
         if (uiStage is not null)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Localization;
 using Orvane.Platform.UI;
+using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
 
@@ -21,6 +22,7 @@ public sealed class MagicGallery : Component
     public float firstShot = 0.5f;
     public LocalizedText? nameText;
     public Label? countText;
+    public Image? icon;
 
     private Vector3 casterHome;
     private Vector3[] dummyHomes = [];
@@ -60,6 +62,7 @@ public sealed class MagicGallery : Component
 
         nameText?.SetReference(Magic.Magic.StringTable, magics[Index].LocalizedName);
         if (countText is not null) countText.Text = $"{Index + 1} / {magics.Length}";
+        if (icon is not null) icon.Sprite = GameIcons.Get(magics[Index].Icon);
     }
 
     private void ResetDummies()

@@ -25,6 +25,7 @@ public sealed class UnitAnimation : UnitComponent
     private UnitAttack? attack;
     private UnitMovement? movement;
     private UnitHealth? health;
+    private BlobShadow? shadow;
     private SceneObject? model;
     private Ragdoll? ragdoll;
 
@@ -73,6 +74,7 @@ public sealed class UnitAnimation : UnitComponent
         attack = GetComponent<UnitAttack>();
         movement = GetComponent<UnitMovement>();
         health = GetComponent<UnitHealth>();
+        shadow = GetComponent<BlobShadow>();
         if (attack is not null) attack.OnAttack += OnAttack;
         if (health is null) return;
         health.OnDie += OnDie;
@@ -96,6 +98,8 @@ public sealed class UnitAnimation : UnitComponent
     private void OnDie(DieEvent e)
     {
         if (Animator is not null) Animator.Enabled = false;
+        // The unit's shadow is its standing body's; the falling model leaves it behind.
+        if (shadow is not null) shadow.Enabled = false;
         // A death without a direction (poison, the shrinking area) falls straight up and back down.
         var d = SafeNormalize(e.DamageEvent.ForceDirection);
         var n = Vector3.Normalize(d with { Y = 1f });
@@ -105,6 +109,7 @@ public sealed class UnitAnimation : UnitComponent
     private void OnAlive()
     {
         if (Animator is not null) Animator.Enabled = true;
+        if (shadow is not null) shadow.Enabled = true;
         DisableRagdoll();
     }
 

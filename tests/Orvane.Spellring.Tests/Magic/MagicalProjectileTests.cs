@@ -235,6 +235,73 @@ public class MagicalProjectileTests
     }
 
     [Fact]
+    public void Homing_WaitsForItsBeginTime_AndStopsTurningAtItsEndTime()
+    {
+        using var f = new MagicFixture();
+        f.Unit("Enemy", new Vector3(8f, 0f, 8f));
+        var template = f.ProjectileTemplate(1, p =>
+        {
+            p.main.speed = 2f;
+            p.guided = new() { isEnable = true, rotateSpeed = 30f, beginTime = 0.5f, endTime = 1f, escapeAngle = 1f };
+        });
+        var body = f.Fire(template, Cast(null), new Vector3(0f, 1f, 0f)).bodies[0];
+        float Yaw() => MathF.Abs(MathUtil.Repeat360(MathUtil.ToEulerDegrees(body.Transform.Rotation).Y + 180f) - 180f);
+
+        f.StepSeconds(0.45f);
+        Assert.Equal(0f, Yaw(), 3);
+        f.StepSeconds(0.75f);
+        // Half a second of turning at 30 degrees per second, then none.
+        var turned = Yaw();
+        Assert.InRange(turned, 14f, 16f);
+        f.StepSeconds(0.5f);
+        Assert.Equal(turned, Yaw(), 3);
+    }
+
+    [Fact]
+    public void IntervalAreas_AreLeftAtTheBodyEveryInterval_UntilItsFlightEnds()
+    {
+        using var f = new MagicFixture();
+        var area = f.Area(new AreaDefinition { name = "Trail", kind = AreaKind.Explosion, radius = 0.5f, duration = 5f });
+        var template = f.ProjectileTemplate(1, p =>
+        {
+            p.main.distance = 17f;
+            p.areaOfEffectInterval = new() { isEnable = true, interval = 0.5f, damageRate = 0.5f, prefab = area };
+        });
+        f.Fire(template, Cast(null, damage: 30f), Vector3.Zero);
+
+        f.StepSeconds(0.45f);
+        Assert.Empty(f.Engine.Scenes.FindObjectsOfType<AreaOfEffect>());
+        f.StepSeconds(2.5f);
+
+        var left = f.Engine.Scenes.FindObjectsOfType<AreaOfEffect>().OrderBy(a => a.Transform.Position.Z).ToArray();
+        Assert.Equal(3, left.Length);
+        for (var i = 0; i < 3; i++) Assert.Equal(5f * (i + 1), left[i].Transform.Position.Z, 0.3f);
+        Assert.All(left, a => Assert.Equal(15f, a.Damage));
+    }
+
+    [Fact]
+    public void MuzzleFlash_ShowsAtTheCast_AndHidesAfterItsParticleDuration()
+    {
+        using var f = new MagicFixture();
+        var template = f.ProjectileTemplate(1, p =>
+        {
+            var flash = new SceneObject("Flash", p.Transform);
+            flash.AddComponent<Orvane.Platform.Rendering.ParticleSystem>().Duration = 0.3f;
+            flash.SetActive(false);
+            p.mainMuzzle = new(true, flash, 1.5f);
+        });
+        var projectile = f.Fire(template, Cast(null), Vector3.Zero);
+        var flash = projectile.Transform.Find("Flash")!.SceneObject;
+
+        Assert.True(flash.ActiveSelf);
+        Assert.Equal(new Vector3(1.5f), flash.Transform.LocalScale);
+        f.StepSeconds(0.25f);
+        Assert.True(flash.ActiveSelf);
+        f.StepSeconds(0.1f);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
     public void GetNearestUnit_SkipsCasterIgnoredAndDead_LaterUnitWinsATie()
     {
         using var f = new MagicFixture();

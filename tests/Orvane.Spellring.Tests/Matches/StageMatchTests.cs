@@ -211,15 +211,23 @@ public class StageMatchTests
         Assert.True(ResultChecker.HasResult);
     }
 
-    [Fact]
-    public void AnArenaThatFailsToLoad_ReturnsToTheLobby_WithTheReason()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnArenaOrPortalThatFailsToLoad_ReturnsToTheLobby_WithTheReason(bool portal)
     {
         using var host = new MatchHost();
-        var arena = MapManager.Instance!.GetStageData(0, 0).MapScene;
-        host.Engine.Scenes.Register(arena, _ => throw new InvalidOperationException("the arena broke"));
+        var map = MapManager.Instance!.GetMapData(0)!;
+        var arena = portal ? map.PortalMapScene : map.GetStage(0).MapScene;
+        host.Engine.Scenes.Register(arena, _ => throw new InvalidOperationException("the scene broke"));
 
-        host.Play.Host.LoadScene(StageMatchScene.SceneName);
-        host.StepUntil(() => host.InLobby, 600);
+        if (portal)
+        {
+            host.StartStageMatch();
+            host.KillOpponents();
+        }
+        else host.Play.Host.LoadScene(StageMatchScene.SceneName);
+        host.StepUntil(() => host.InLobby, 900);
         host.Step(2);
 
         var text = SceneObject.FindObjectOfType<PendingResultView>()!.text!.Text;

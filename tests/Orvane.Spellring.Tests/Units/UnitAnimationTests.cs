@@ -40,6 +40,7 @@ public class UnitAnimationTests
         unit.GetComponent<UnitHealth>()!.TakeDamage(new DamageEvent(null, 1e6f, false, 0f, force, force, true));
 
         Assert.False(animation.Animator!.Enabled);
+        Assert.False(unit.GetComponent<BlobShadow>()!.Enabled);
         Assert.NotEmpty(ragdoll.Parts);
         Assert.All(ragdoll.Parts, body =>
         {
@@ -67,6 +68,7 @@ public class UnitAnimationTests
         health.Resurrect(1f);
 
         Assert.True(animation.Animator!.Enabled);
+        Assert.True(unit.GetComponent<BlobShadow>()!.Enabled);
         Assert.All(ragdoll.Parts, body => Assert.True(body.IsKinematic && !body.DetectCollisions));
         Assert.Equal(headRest, head.LocalPosition);
     }
