@@ -102,6 +102,24 @@ public sealed class LobbyWidgetTests : IDisposable
     }
 
     [Fact]
+    public void TheBackdrop_StandsTheCurrentCharacter_AndTheAmbienceComesRound()
+    {
+        var backdrop = lobby.All<LobbyBackdrop>().Single();
+        Assert.Equal(lobby.Profile.CurrentCharacterName.Value, backdrop.Shown!.Name);
+        var other = Orvane.Spellring.Stats.CharacterManager.Instance!.Characters.First(c => c.Name != backdrop.Shown.Name);
+
+        lobby.Profile.CurrentCharacterName.Value = other.Name;
+        lobby.Host.Step();
+
+        Assert.Same(other, backdrop.Shown);
+        Assert.Equal(1, backdrop.turntable!.ChildCount);
+        var ambience = lobby.All<LobbyAmbience>().Single();
+        var plays = ambience.Plays;
+        lobby.Host.StepSeconds(ambience.interval);
+        Assert.Equal(plays + 1, ambience.Plays);
+    }
+
+    [Fact]
     public void Version_ShowsTheApplicationsVersion()
     {
         Assert.Equal("v" + Application.Version, lobby.Named<Label>("Version").Text);
