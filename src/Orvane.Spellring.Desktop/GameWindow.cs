@@ -5,6 +5,7 @@ using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Platform.WarmUp;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Units;
@@ -29,6 +30,7 @@ public sealed class GameWindow
 
     private readonly LaunchOptions options;
     private readonly Func<Engine, FrameSample, bool>? onFrame;
+    private WindowMode? windowMode;
 
     /// <param name="onFrame">Told what each frame cost, after it has been presented; returning false ends the run.</param>
     public GameWindow(LaunchOptions options, Func<Engine, FrameSample, bool>? onFrame = null)
@@ -71,7 +73,10 @@ public sealed class GameWindow
             // Read beside the profile's opening; a broken file is refused before the window opens.
             engine.Content = content.GetAwaiter().GetResult();
             UiFonts.RequireFiles(ContentRegistry.FindContentRoot());
-            UiStartup.LoadLanguages(options.Language);
+            UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
+            LobbyScene.StartPage = options.Page;
+            GameSettings.MutedForRun = options.Mute;
+            LobbyAutoplay.PlayButton = options.Match == "death" ? LobbyMainPage.PlayDeathMatchName : LobbyMainPage.PlayStageMatchName;
         }
         catch (ContentException e)
         {
@@ -89,8 +94,9 @@ public sealed class GameWindow
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        if (options.Fullscreen) ToggleFullscreen();
+        windowMode = new WindowMode(options.Fullscreen);
         engine.Input.Device = new RaylibInputDevice();
+        Orvane.Platform.UI.UiSystem.For(engine).Clipboard = new RaylibClipboard();
 
         // Opened even when muted, so sound can be switched on later in the run.
         var audio = RaylibAudioBackend.TryOpen();
@@ -181,17 +187,12 @@ public sealed class GameWindow
         return true;
     }
 
-    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
+    private void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
     {
         if (input.WasKeyPressedThisFrame(Key.F9)) debug.Visible = !debug.Visible;
         if (input.WasKeyPressedThisFrame(Key.F10)) worldDebug.Visible = !worldDebug.Visible;
-        if (input.WasKeyPressedThisFrame(Key.F11)) ToggleFullscreen();
-    }
-
-    private static void ToggleFullscreen()
-    {
-        // Borderless fullscreen keeps the desktop's resolution, so switching is instant and safe on every driver.
-        Raylib.ToggleBorderlessWindowed();
+        if (input.WasKeyPressedThisFrame(Key.F11)) windowMode?.Toggle();
+        windowMode?.Follow();
     }
 
     /// <summary>Reads the frame before it is shown, so the PNG is exactly the last frame.</summary>

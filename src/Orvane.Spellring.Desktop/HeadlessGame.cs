@@ -3,6 +3,7 @@ using Orvane.Platform.Content;
 using Orvane.Platform.Storage;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.CommandLine;
@@ -61,7 +62,10 @@ public sealed class HeadlessGame
         }
         GameServices.Offline = options.Offline;
         GameStartup.Register(engine);
-        UiStartup.LoadLanguages(options.Language);
+        UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
+            LobbyScene.StartPage = options.Page;
+            GameSettings.MutedForRun = options.Mute;
+            LobbyAutoplay.PlayButton = options.Match == "death" ? LobbyMainPage.PlayDeathMatchName : LobbyMainPage.PlayStageMatchName;
         var previousMeasurer = TextMeasurement.Measurer;
         using var measurer = HeadlessTextMeasurer.TryCreate(ContentRegistry.FindContentRoot());
         if (measurer is not null) TextMeasurement.Measurer = measurer;

@@ -32,6 +32,21 @@ public static class SoundSynth
             var length = index == notes.Length - 1 ? 0.22f : 0.11f;
             return 0.4f * (MathF.Sin(MathF.Tau * notes[index] * t) + 0.3f * MathF.Sin(MathF.Tau * notes[index] * 2 * t)) * Envelope(local, 0.005f, length);
         }),
+        // The lobby's bed of sound instead of music: wind rising and falling, and now and then a crystal's ring.
+        "lobby-ambience" => Render(7.5f, (t, noise) =>
+        {
+            var wind = 0.22f * noise * (0.55f + 0.45f * MathF.Sin(MathF.Tau * t / 7.5f - MathF.PI / 2f) * -1f);
+            var swell = MathF.Min(1f, MathF.Min(t, 7.5f - t) / 0.8f);
+            var chime = 0f;
+            (float At, float Pitch)[] rings = [(1.2f, 1318.5f), (3.9f, 1567.98f), (5.6f, 1174.66f)];
+            foreach (var (at, pitch) in rings)
+            {
+                var local = t - at;
+                if (local < 0f || local > 2.5f) continue;
+                chime += 0.08f * MathF.Sin(Phase(pitch, local)) * MathF.Exp(-local * 2.2f) * MathF.Min(1f, local / 0.01f);
+            }
+            return wind * swell + chime;
+        }),
         "click" => Render(0.035f, (t, _) => 0.5f * MathF.Sin(MathF.Tau * 1800f * t) * Envelope(t, 0.001f, 0.035f)),
         _ => null,
     };

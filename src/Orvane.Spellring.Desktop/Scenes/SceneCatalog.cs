@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Spellring.Hud;
+using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;

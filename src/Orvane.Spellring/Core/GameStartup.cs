@@ -21,6 +21,8 @@ public static class GameStartup
         // The sink opens before the first scene, so that scene's load event is stored as well.
         (StartupPhase.BeforeFirstScene, "Analytics", Analytics.Start),
         (StartupPhase.BeforeFirstScene, "Profile", _ => PlayerData.InitializeOnLoad()),
+        // After the profile, whose volume it applies.
+        (StartupPhase.BeforeFirstScene, "Settings", _ => Lobby.GameSettings.InitializeOnLoad()),
         // First of all receivers of die events, for the whole run: a killer's experience is applied before any
         // match controller or display hears of the death.
         (StartupPhase.BeforeFirstScene, "Units", _ =>

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Lobby;
 
 namespace Orvane.Spellring.Matches;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform;
+using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Results;
 
 namespace Orvane.Spellring.Matches;

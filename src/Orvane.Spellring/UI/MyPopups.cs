@@ -34,6 +34,7 @@ public static class MyPopups
     public static Popup? ExitTutorial => Create<Popup>(ExitTutorialName);
     public static ConfirmPopup? Confirm => Create<ConfirmPopup>(ConfirmName);
     public static PurchasePopup? Purchase => Create<PurchasePopup>(PurchaseName);
+    public static Lobby.NicknamePopup? Nickname => Create<Lobby.NicknamePopup>(NicknameName);
     public static Popup? StopPlay => Create<Popup>(StopPlayName);
     public static MessagePopup? LoadAdsFailed => Create<MessagePopup>(LoadAdsFailedName);
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);

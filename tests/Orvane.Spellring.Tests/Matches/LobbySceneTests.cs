@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Platform.UI;
+using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Results;
 
@@ -21,7 +22,7 @@ public class LobbySceneTests
         // Reading it takes nothing: the lobby's result checker does that.
         Assert.True(ResultChecker.HasResult);
 
-        var play = SceneObject.FindObjectsOfType<Button>().First(b => b.SceneObject.Name == "PlayDeathMatch");
+        var play = SceneObject.FindObjectsOfType<Button>().First(b => b.SceneObject.Name == LobbyMainPage.PlayDeathMatchName);
         play.Click();
         host.StepUntil(() => host.Engine.Scenes.ActiveScene?.Name == DeathMatchScene.SceneName, 300);
     }

@@ -3,6 +3,7 @@ using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Platform.Localization;
+using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
