@@ -5,6 +5,7 @@ using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Services;
+using Orvane.Spellring.Units;
 using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
@@ -93,8 +94,10 @@ public sealed class GameWindow
         try
         {
             SceneCatalog.RegisterAll(engine);
+            using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
+            if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount));
         }
         finally
         {

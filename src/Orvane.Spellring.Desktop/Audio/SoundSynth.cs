@@ -19,6 +19,9 @@ public static class SoundSynth
             (0.8f * MathF.Sin(MathF.Tau * (170f * t - 400f * t * t)) + 0.4f * noise) * Envelope(t, 0.003f, 0.14f)),
         "explosion" => Render(0.8f, (t, noise) =>
             (0.7f * noise * MathF.Exp(-t * 5f) + 0.5f * MathF.Sin(MathF.Tau * 55f * t) * MathF.Exp(-t * 3f)) * Envelope(t, 0.005f, 0.8f)),
+        // A lingering area: a swelling hiss over a low wavering hum.
+        "area" => Render(0.7f, (t, noise) =>
+            (0.45f * noise * MathF.Sin(MathF.PI * t / 0.7f) + 0.35f * MathF.Sin(Phase(110f + 12f * MathF.Sin(Phase(6f, t)), t))) * Envelope(t, 0.12f, 0.7f)),
         "pickup" => Render(0.18f, (t, _) =>
             0.45f * Square(t < 0.08f ? 880f : 1320f, t) * Envelope(t < 0.08f ? t : t - 0.08f, 0.004f, t < 0.08f ? 0.08f : 0.1f)),
         "levelup" => Render(0.55f, (t, _) =>

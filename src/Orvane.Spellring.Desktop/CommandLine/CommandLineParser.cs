@@ -15,6 +15,7 @@ public static class CommandLineParser
           --profile-dir DIR    Keep the profile (saves) in DIR.
           --lang CODE          Interface language, e.g. en or ko.
           --autoplay           Let a bot play the player's unit.
+          --headless           Run with no window, GPU or audio, as fast as possible.
           --mute               Start with sound off.
           --window WxH         Window size in pixels, e.g. 1600x900 (default 1280x720).
           --fullscreen         Start in fullscreen (F11 toggles).
@@ -42,6 +43,7 @@ public static class CommandLineParser
                 "--profile-dir" => options with { ProfileDirectory = NonEmpty(arg, Value()) },
                 "--lang" => options with { Language = NonEmpty(arg, Value()) },
                 "--autoplay" => options with { Autoplay = true },
+                "--headless" => options with { Headless = true },
                 "--mute" => options with { Mute = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--window" => WithWindow(options, arg, Value()),

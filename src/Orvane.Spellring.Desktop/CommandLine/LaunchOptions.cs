@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public string? ProfileDirectory { get; init; }
     public string? Language { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>No window, GPU or audio: fixed 1/60 s frames as fast as the CPU allows.</summary>
+    public bool Headless { get; init; }
     public bool Mute { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
 
@@ -15,6 +16,8 @@ public static class SceneCatalog
         new ShowcaseScene(),
         new AxesScene(),
         new UiShowcaseScene(),
+        new MagicGalleryDesktopScene(),
+        new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
     ];
 
     public static void RegisterAll(Engine engine)

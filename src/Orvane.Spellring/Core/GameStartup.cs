@@ -25,8 +25,12 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "Units", _ =>
         {
             Unit.ClearAll();
+            UnitControl.ClearAll();
+            Heart.ClearAll();
+            ExpSeed.ClearAll();
             UnitEvents.InitializeOnLoad();
         }),
+        (StartupPhase.BeforeFirstScene, "Input", PlayerInputBindings.Apply),
         (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
