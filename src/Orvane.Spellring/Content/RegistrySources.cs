@@ -26,7 +26,7 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => AreaManagerRecipe.Build(engine, c, CrowdControlManager.Instance!)));
         ManagerAssets.Register(() => From(engine, c => BuildMagics(engine, c)));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
-        ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
+        ManagerAssets.Register(() => From(engine, BuildItems));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
         ManagerAssets.Register(() => From(engine, c => PopupRecipes.BuildManager(engine, c)));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
@@ -38,6 +38,13 @@ public static class RegistrySources
     {
         var manager = new AbilityManager(content.All<Ability>());
         foreach (var ability in manager.All) GameIcons.Register(ability.Icon, () => AbilityIconPainter.Paint(ability));
+        return manager;
+    }
+
+    private static ItemManager BuildItems(ContentRegistry content)
+    {
+        var manager = new ItemManager(content.All<ItemData>(), content.Get<ItemDefaults>(ItemDefaults.DefinitionName));
+        foreach (var item in manager.All) GameIcons.Register(item.Icon, () => ItemIconPainter.Paint(item));
         return manager;
     }
 

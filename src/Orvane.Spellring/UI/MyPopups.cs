@@ -1,4 +1,7 @@
 using Corlet.UI;
+using Orvane.Spellring.Lobby.Characters;
+using Orvane.Spellring.Lobby.Inventory;
+using Orvane.Spellring.Lobby.Shop;
 
 namespace Orvane.Spellring.UI;
 
@@ -26,6 +29,8 @@ public static class MyPopups
     public const string ItemLootName = "Item Loot";
     public const string LoginRewardName = "Login Reward";
     public const string GetItemName = "Get Item";
+    /// <summary>An owned item's full description, opened from a tile in the inventory.</summary>
+    public const string ItemInfoName = "Item Info";
 
     public static Popup? Quit => Create<Popup>(QuitName);
     public static MessagePopup? Message => Create<MessagePopup>(MessageName);
@@ -35,6 +40,11 @@ public static class MyPopups
     public static Popup? StopPlay => Create<Popup>(StopPlayName);
     public static MessagePopup? LoadAdsFailed => Create<MessagePopup>(LoadAdsFailedName);
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);
+    public static AbilityPopup? Ability => Create<AbilityPopup>(AbilityName);
+    public static ItemLootPopup? ItemLoot => Create<ItemLootPopup>(ItemLootName);
+    public static GetItemPopup? GetItem => Create<GetItemPopup>(GetItemName);
+    public static UnlockCharacterPopup? UnlockCharacter => Create<UnlockCharacterPopup>(UnlockCharacterName);
+    public static ItemInfoPopup? ItemInfo => Create<ItemInfoPopup>(ItemInfoName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }
