@@ -1,3 +1,4 @@
+using Orvane.Spellring.Lobby.Inventory;
 using Orvane.Platform;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
@@ -18,6 +19,8 @@ public static class SceneCatalog
         new UiShowcaseScene(),
         new MagicGalleryDesktopScene(),
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
+        .. Enum.GetValues<EquipmentPreviewState>().Select(state =>
+            new GameScene(EquipmentPreviewScene.NameOf(state), scene => EquipmentPreviewScene.Build(scene, state))),
     ];
 
     public static void RegisterAll(Engine engine)

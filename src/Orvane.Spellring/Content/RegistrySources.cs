@@ -1,8 +1,10 @@
+using Corlet.UI;
 using Corlet.Manager;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby.Shop;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
@@ -28,7 +30,8 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
         ManagerAssets.Register(() => From(engine, BuildItems));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
-        ManagerAssets.Register(() => From(engine, c => PopupRecipes.BuildManager(engine, c)));
+        // The lobby's own popups join the general ones in one registry.
+        ManagerAssets.Register(() => From(engine, c => new PopupManager(PopupRecipes.BuildManager(engine, c).Popups.Concat(LobbyPopupRecipes.Build(engine)))));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
     }

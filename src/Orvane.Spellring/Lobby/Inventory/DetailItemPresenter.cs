@@ -18,6 +18,8 @@ public sealed class DetailItemPresenter : BindPresenterBase<Item>
     public List<Label> statTexts = new();
     public List<AdditionalAbilityPresenter> abilitySlots = new();
     public Button? enhanceButton;
+    /// <summary>Shown instead of the ability slots for an item without abilities.</summary>
+    public Label? noAbilityText;
 
     public Observable<Item> OnEnhanceAsObservable() =>
         enhanceButton is null ? Observable.Empty<Item>() : enhanceButton.OnClick.Where(_ => bindData?.ItemData is not null).Select(_ => bindData!);
@@ -39,6 +41,7 @@ public sealed class DetailItemPresenter : BindPresenterBase<Item>
             abilitySlots[i].SceneObject.SetActive(shown);
             if (shown) abilitySlots[i].Bind(data!.Abilities[i]);
         }
+        noAbilityText?.SceneObject.SetActive(data is null || data.Abilities.Length == 0);
         if (item is null)
         {
             ShowLevel(0, null);

@@ -16,6 +16,8 @@ public sealed class EnhanceDetailItemPresenter : PresenterBase
 {
     public ItemIcon? icon;
     public Label? levelText;
+    /// <summary>How many levels the feed adds, beside the level it reaches.</summary>
+    public Label? gainText;
     public RarityLocalizedString rarityLocalized = RarityLocalizedString.Game;
     public RarityColor? rarityColor;
     public Label? rarityText;
@@ -63,6 +65,11 @@ public sealed class EnhanceDetailItemPresenter : PresenterBase
         {
             levelText.SceneObject.SetActive(level > 0);
             levelText.Text = EquipmentTexts.Plus(level);
+        }
+        if (gainText is not null)
+        {
+            gainText.SceneObject.SetActive(level > item.Enhance.Value);
+            gainText.Text = "▲ " + (level - item.Enhance.Value).ToString(CultureText.Culture);
         }
         StatLines.Show(statTexts, item.ItemData, level);
         if (sliderLevelText is not null) sliderLevelText.Text = EquipmentTexts.Plus(level);

@@ -13,6 +13,8 @@ namespace Orvane.Spellring.Lobby.Inventory;
 /// </summary>
 public sealed class EquipComparePresenter : PresenterBase
 {
+    /// <summary>The panel shown while an item is picked; the presenter itself stays active to hear the picks.</summary>
+    public SceneObject? panel;
     public ItemIcon? icon;
     public Label? itemNameText;
     public Label? levelText;
@@ -35,7 +37,7 @@ public sealed class EquipComparePresenter : PresenterBase
     private void Show(Item? item)
     {
         var profile = PlayerData.Instance;
-        SceneObject.SetActive(item is not null && profile is not null);
+        panel?.SetActive(item is not null && profile is not null);
         if (item is null || profile is null) return;
         icon?.SetItem(item.ItemData);
         if (itemNameText is not null) itemNameText.Text = EquipmentTexts.Name(item);

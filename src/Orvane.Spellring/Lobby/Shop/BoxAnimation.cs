@@ -13,7 +13,8 @@ namespace Orvane.Spellring.Lobby.Shop;
 public sealed class BoxAnimation : Component
 {
     public const string OpenTrigger = "Open";
-    public const float Duration = 1.6f;
+    /// <summary>How long the box shakes before it bursts open.</summary>
+    public const float ShakeTime = 0.7f;
 
     public RectTransform? box;
     public RectTransform? lid;
@@ -57,7 +58,7 @@ public sealed class BoxAnimation : Component
         IsPlaying = true;
         Ready();
         // The shake grows for 0.7 s.
-        for (var t = 0f; t < 0.7f; t += Time.UnscaledDeltaTime)
+        for (var t = 0f; t < ShakeTime; t += Time.UnscaledDeltaTime)
         {
             var strength = 2f + 10f * t;
             if (box is not null) box.AnchoredPosition = boxHome + new Vector2(MathF.Sin(t * 70f) * strength, MathF.Cos(t * 53f) * strength * 0.4f);

@@ -118,15 +118,25 @@ public sealed class ItemLootPopup : PopupBinder<OpenBoxArgs>
             rarityText.Color = color;
         }
         hintText?.SceneObject.SetActive(false);
+        ShowNames(false);
         return ShopRefusal.None;
     }
 
     private IEnumerator Reveal(bool withOneMore)
     {
-        yield return Wait.RealSeconds(RevealDelay);
+        // The name comes with the item, when the box bursts open.
+        yield return Wait.RealSeconds(BoxAnimation.ShakeTime);
+        ShowNames(true);
+        yield return Wait.RealSeconds(RevealDelay - BoxAnimation.ShakeTime);
         SetShown(closeButton, true);
         SetShown(okButton, true);
         if (withOneMore) SetShown(adsButton, true);
+    }
+
+    private void ShowNames(bool shown)
+    {
+        foreach (var text in nameTexts) text.SceneObject.SetActive(shown);
+        rarityText?.SceneObject.SetActive(shown);
     }
 
     private static void SetShown(Button? button, bool shown) => button?.SceneObject.SetActive(shown);
