@@ -47,7 +47,12 @@ public static class RegistrySources
     private static ItemManager BuildItems(ContentRegistry content)
     {
         var manager = new ItemManager(content.All<ItemData>(), content.Get<ItemDefaults>(ItemDefaults.DefinitionName));
-        foreach (var item in manager.All) GameIcons.Register(item.Icon, () => ItemIconPainter.Paint(item));
+        foreach (var item in manager.All)
+        {
+            // Items of one slot and rarity take the slot's looks in turn.
+            var variant = manager.All.TakeWhile(other => other != item).Count(other => other.Type == item.Type && other.Rarity == item.Rarity);
+            GameIcons.Register(item.Icon, () => ItemIconPainter.Paint(item, variant));
+        }
         return manager;
     }
 

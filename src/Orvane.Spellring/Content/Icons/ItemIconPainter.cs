@@ -10,7 +10,7 @@ namespace Orvane.Spellring.Content.Icons;
 /// <summary>
 /// Draws an item's icon: a staff, a robe or a ring by its slot, on a tile and inside a frame in its rarity's
 /// colour (the frame grows and gains corner studs with the rarity), with its element's glyph in a corner badge.
-/// The item's name picks among a few heads, trims and settings, so items of one slot differ at a glance.
+/// The variant picks among a few heads, trims and settings, so items of one slot and rarity differ at a glance.
 /// </summary>
 public static class ItemIconPainter
 {
@@ -20,11 +20,12 @@ public static class ItemIconPainter
     private static readonly Color Gold = Color.FromHex("#FFC93C");
     private static readonly Color GoldDark = Color.FromHex("#B86E10");
 
-    public static Sprite Paint(ItemData item, int size = 96)
+    /// <param name="variant">Which of the slot's looks: the registry gives each item of a slot and rarity its own.</param>
+    public static Sprite Paint(ItemData item, int variant = 0, int size = 96)
     {
         var rarity = RarityColor.From(UiTheme.Current.rarity).Get(item.Rarity);
         var accent = item.Element == Elemental.None ? rarity : ElementGlyphs.ColorOf(item.Element);
-        var variant = Variant(item.Name);
+        variant = ((variant % Variants) + Variants) % Variants;
         var canvas = new IconCanvas(size);
         Tile(canvas, rarity, (int)item.Rarity);
         switch (item.Type)
@@ -41,13 +42,7 @@ public static class ItemIconPainter
         return canvas.ToSprite(item.Icon);
     }
 
-    /// <summary>A stable small number from the name, so a rebuilt icon looks the same.</summary>
-    private static int Variant(string name)
-    {
-        var sum = 0;
-        foreach (var c in name) sum = sum * 31 + c;
-        return Math.Abs(sum % 3);
-    }
+    public const int Variants = 3;
 
     private static void Tile(IconCanvas canvas, Color rarity, int rank)
     {
