@@ -103,8 +103,12 @@ public sealed class InventoryScreenTests : IDisposable
     [Fact]
     public void AnItemWhoseDefinitionIsGone_IsInNoSlotsList_AndBreaksNothing()
     {
+        var note = screens.One<UnknownItemsNote>();
+        Assert.False(note.SceneObject.ActiveSelf);
         var gone = new Item("RenamedAway");
         Profile.Inventory.Add(gone);
+        Assert.True(note.SceneObject.ActiveSelf);
+        Assert.StartsWith("1 item", note.text!.Text);
         foreach (var slot in new[] { screens.One<EquippedSlotPresenter>().weapon!, screens.One<EquippedSlotPresenter>().armor!, screens.One<EquippedSlotPresenter>().accessory! })
         {
             screens.Ui.Click(slot);

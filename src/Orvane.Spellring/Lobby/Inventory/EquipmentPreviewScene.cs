@@ -36,12 +36,9 @@ public static class EquipmentPreviewScene
         TopBar(content.Transform);
         var pages = Ui.Element(content.Transform, "Pages").Fill(0f, 80f, 0f, 0f);
         var main = MainPage(pages.Transform);
-        var inventory = InventoryPageRecipe.Build(pages.Transform);
-        var shop = ShopPageRecipe.Build(pages.Transform);
-        var characters = CharactersPageRecipe.Build(pages.Transform, viewer);
         var menu = new SceneObject("Menu").AddComponent<Menu>();
         menu.main = main;
-        menu.pages = [main, inventory, shop, characters];
+        menu.pages = [main, .. EquipmentPages.Build(pages.Transform, viewer)];
         PopupRecipes.EnsureController();
         new SceneObject("Preview Start").AddComponent<EquipmentPreviewStart>().state = state;
     }

@@ -78,6 +78,9 @@ public static class InventoryPageRecipe
         {
             Ui.Heading(panel, S("Owned")).At(20f, 12f, 300f, 30f);
             Ui.Caption(panel, S("PickHint"), TextAnchor.MiddleRight).At(200f, 14f, 266f, 26f);
+            var note = Ui.Plain(panel, "Unknown Items", "", Theme.type.small, TextAnchor.MiddleLeft, bold: true).At(20f, 42f, 446f, 14f);
+            note.Color = Theme.palette.negative;
+            note.SceneObject.AddComponent<UnknownItemsNote>().text = note;
             InventoryWidgets.Grid(panel, "Grid", new Vector2(96f, 96f), 4, 12f, out var grid).Fill(16f, 52f, 16f, 16f);
             presenter = panel.SceneObject.AddComponent<ItemListPresenter>();
             presenter.parent = grid.Transform;
