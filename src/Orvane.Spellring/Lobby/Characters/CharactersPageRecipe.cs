@@ -29,12 +29,13 @@ public static class CharactersPageRecipe
     public static Page Build(Transform pages, CharacterViewer viewer)
     {
         var page = Ui.Page(pages, PageName);
-        InventoryPageRecipe.TitleBar(page.Transform, S("Title"));
+        var frame = InventoryPageRecipe.Frame(page);
+        InventoryPageRecipe.TitleBar(frame, S("Title"));
         var view = page.SceneObject.AddComponent<UICharacterPage>();
         view.viewer = viewer;
         view.raritySprite = RaritySprite.From(RarityColor.From(Theme.rarity));
 
-        Ui.Panel(page.Transform, "Roster").At(24f, Top, 420f, Height).Children(panel =>
+        Ui.Panel(frame, "Roster").At(24f, Top, 420f, Height).Children(panel =>
         {
             Ui.Heading(panel, S("Roster")).At(20f, 12f, 260f, 30f);
             view.unlocksButton = Ui.Button(panel, S("Unlocks"), ButtonStyle.Quiet, "Unlocks").At(256f, 8f, 144f, 38f);
@@ -43,7 +44,7 @@ public static class CharactersPageRecipe
             view.itemTemplate = ItemTemplate();
         });
 
-        Ui.Element(page.Transform, "Stage").At(460f, Top, 400f, Height).Children(stage =>
+        Ui.Element(frame, "Stage").At(460f, Top, 400f, Height).Children(stage =>
         {
             var plate = Ui.Box(stage, "Name Plate", Theme.palette.inset.WithAlpha(0.8f), radius: Theme.radius.inset).At(20f, 0f, 360f, 78f).Passive();
             view.characterNameText = Ui.Plain(plate.Transform, "Name", "", Theme.type.title + 4f, TextAnchor.MiddleCenter, bold: true).At(0f, 6f, 360f, 40f);
@@ -59,7 +60,7 @@ public static class CharactersPageRecipe
             view.equippedMark = mark.SceneObject;
         });
 
-        Ui.Panel(page.Transform, "Sheet").At(876f, Top, 380f, Height).Children(panel =>
+        Ui.Panel(frame, "Sheet").At(876f, Top, 380f, Height).Children(panel =>
         {
             view.rarityFrameImage = Ui.Icon(panel, UiIcons.Star, "Rarity Frame").At(318f, 14f, 44f, 44f);
             Ui.Heading(panel, S("Stats")).At(20f, 16f, 280f, 30f);

@@ -13,8 +13,8 @@ using R3;
 namespace Orvane.Spellring.Lobby.Inventory;
 
 /// <summary>
-/// A developer scene that hosts the inventory, shop and characters pages on a page stack of their own, under a
-/// bar with the player's level, currencies and keys. Each variant starts on one state of the screens (for
+/// A developer scene that hosts the inventory, shop and characters pages on a page stack of their own, as the
+/// lobby does. Each variant starts on one state of the screens (for
 /// screenshots and play-testing); on a fresh profile it stocks a few items, currencies and keys first.
 /// </summary>
 public static class EquipmentPreviewScene
@@ -33,8 +33,7 @@ public static class EquipmentPreviewScene
         var viewer = World();
         var root = Ui.Screen("Equipment Preview");
         var content = Ui.Element(Ui.SafeArea(root.Transform).Transform, "Content").Fill();
-        TopBar(content.Transform);
-        var pages = Ui.Element(content.Transform, "Pages").Fill(0f, 80f, 0f, 0f);
+        var pages = Ui.Element(content.Transform, "Pages").Fill();
         var main = MainPage(pages.Transform);
         var menu = new SceneObject("Menu").AddComponent<Menu>();
         menu.main = main;
@@ -51,7 +50,7 @@ public static class EquipmentPreviewScene
         camera.FieldOfView = 30f;
         camera.ClearColor = Theme.palette.background;
         cameraObject.Transform.Position = new Vector3(0f, 2.6f, -11f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1.25f, 0f));
+        cameraObject.Transform.LookAt(new Vector3(0f, 1.0f, 0f));
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.LookRotation(new Vector3(0.4f, -0.8f, 0.7f));
         var light = sun.AddComponent<DirectionalLight>();
@@ -77,35 +76,6 @@ public static class EquipmentPreviewScene
         turntable.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 160f, 0f));
         stage.SetActive(false);
         return viewer;
-    }
-
-    private static void TopBar(Transform parent)
-    {
-        var profile = PlayerData.Instance;
-        Ui.Panel(parent, "Top Bar").At(24f, 12f, 1232f, 62f).Children(bar =>
-        {
-            Ui.Box(bar, "Avatar Frame", Theme.buttons.primary.top, Theme.buttons.primary.bottom, 22f).At(10f, 7f, 48f, 48f).Passive()
-                .Children(frame => Ui.Icon(frame, UiIcons.Mage, "Avatar").Fill(3f, 3f, 3f, 3f));
-            var name = Ui.Plain(bar, "Name", profile?.PlayerName.Value ?? "", 20f, bold: true).At(70f, 6f, 260f, 26f);
-            var level = Ui.Plain(bar, "Level", "", Theme.type.caption, bold: true).At(70f, 32f, 200f, 22f);
-            level.Color = Theme.palette.gold;
-            profile?.PlayerLevel.Subscribe(l => level.Text = EquipmentTexts.Key("PlayerLevel").GetLocalizedString(l)).AddTo(level);
-            Amount(bar, "Normal Keys", ShopIcons.NormalKey, profile?.NormalKey).At(590f, 13f, 130f, 36f);
-            Amount(bar, "Special Keys", ShopIcons.SpecialKey, profile?.SpecialKey).At(732f, 13f, 130f, 36f);
-            Amount(bar, "Gold", UiIcons.Coin, profile?.Gold).At(874f, 13f, 170f, 36f);
-            Amount(bar, "Gems", UiIcons.Gem, profile?.Gem).At(1056f, 13f, 160f, 36f);
-            _ = name;
-        });
-    }
-
-    private static Image Amount(Transform parent, string name, Sprite icon, Corlet.IntProperty? value)
-    {
-        var pill = Ui.Inset(parent, name);
-        pill.CornerRadius = Theme.radius.pill;
-        Ui.Icon(pill.Transform, icon).At(-6f, -5f, 46f, 46f);
-        var text = Ui.Plain(pill.Transform, "Amount", "", 19f, TextAnchor.MiddleRight, bold: true).Fill(40f, 0f, 14f, 2f);
-        value?.Subscribe(v => text.Text = CultureText.Number(v)).AddTo(text);
-        return pill;
     }
 
     private static Page MainPage(Transform pages)

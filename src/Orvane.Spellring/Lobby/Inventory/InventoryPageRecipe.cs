@@ -25,7 +25,7 @@ public static class InventoryPageRecipe
     public static Page Build(Transform pages)
     {
         var page = Ui.Page(pages, PageName);
-        var root = page.Transform;
+        var root = Frame(page);
         TitleBar(root, S("Title"));
 
         var slots = EquippedSlots(root);
@@ -43,12 +43,38 @@ public static class InventoryPageRecipe
         return page;
     }
 
-    /// <summary>A page's back button and title.</summary>
-    public static void TitleBar(Transform parent, LocalizeKey title)
+    /// <summary>The equipment pages' 1280 × 640 layout, centred in whatever height the lobby gives its pages.</summary>
+    public static Transform Frame(Page page) => Ui.Element(page.Transform, "Frame").Pin(new Vector2(0.5f, 0.5f), 1280f, 640f).Transform;
+
+    /// <summary>A page's back button and title, and what the player can spend (the keys too, where boxes are opened).</summary>
+    public static void TitleBar(Transform parent, LocalizeKey title, bool withKeys = false)
     {
         Ui.Button(parent, new LocalizeKey("Common", "Back"), ButtonStyle.Quiet, "Back").At(24f, 12f, 130f, 46f)
             .OnClick.Subscribe(_ => Menu.Instance?.Close());
-        Ui.Title(parent, title).At(172f, 12f, 600f, 46f).Named("Title");
+        Ui.Title(parent, title).At(172f, 12f, 400f, 46f).Named("Title");
+        var profile = PlayerData.Instance;
+        var x = 1256f;
+        foreach (var (name, icon, value, width) in new (string, Sprite, Corlet.IntProperty?, float)[]
+        {
+            ("Gems", UiIcons.Gem, profile?.Gem, 150f), ("Gold", UiIcons.Coin, profile?.Gold, 170f),
+            ("Special Keys", Shop.ShopIcons.SpecialKey, profile?.SpecialKey, 110f), ("Normal Keys", Shop.ShopIcons.NormalKey, profile?.NormalKey, 110f),
+        })
+        {
+            if (!withKeys && name.EndsWith("Keys", StringComparison.Ordinal)) continue;
+            x -= width;
+            Amount(parent, name, icon, value).At(x, 17f, width, 36f);
+            x -= 12f;
+        }
+    }
+
+    private static Image Amount(Transform parent, string name, Sprite icon, Corlet.IntProperty? value)
+    {
+        var pill = Ui.Inset(parent, name);
+        pill.CornerRadius = Theme.radius.pill;
+        Ui.Icon(pill.Transform, icon).At(-6f, -5f, 46f, 46f);
+        var text = Ui.Plain(pill.Transform, "Amount", "", 19f, TextAnchor.MiddleRight, bold: true).Fill(40f, 0f, 14f, 2f);
+        value?.Subscribe(v => text.Text = CultureText.Number(v)).AddTo(text);
+        return pill;
     }
 
     private static EquippedSlotPresenter EquippedSlots(Transform root)

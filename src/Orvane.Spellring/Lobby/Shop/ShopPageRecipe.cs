@@ -25,16 +25,17 @@ public static class ShopPageRecipe
     public static Page Build(Transform pages)
     {
         var page = Ui.Page(pages, PageName);
-        InventoryPageRecipe.TitleBar(page.Transform, S("Title"));
+        var frame = InventoryPageRecipe.Frame(page);
+        InventoryPageRecipe.TitleBar(frame, S("Title"), withKeys: true);
         var content = Engine.Current.Content;
         var boxes = content?.All<ItemBoxDefinition>() ?? [];
         var x = 24f;
         foreach (var box in boxes)
         {
-            BoxCard(page.Transform, box).At(x, Top, 400f, Height);
+            BoxCard(frame, box).At(x, Top, 400f, Height);
             x += 416f;
         }
-        Ui.Panel(page.Transform, "Exchange Panel").At(x, Top, 1256f - x, Height).Children(panel =>
+        Ui.Panel(frame, "Exchange Panel").At(x, Top, 1256f - x, Height).Children(panel =>
         {
             Ui.Heading(panel, S("ExchangeTitle")).At(20f, 14f, 360f, 30f);
             Ui.Caption(panel, S("ExchangeHint")).At(20f, 46f, 380f, 22f);
