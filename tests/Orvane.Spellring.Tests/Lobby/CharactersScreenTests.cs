@@ -112,4 +112,19 @@ public sealed class CharactersScreenTests : IDisposable
         Assert.Equal((expected.Count(c => c.UnlockLevel < 7), expected.Count), ((int)popup.slider!.Value, (int)popup.slider.MaxValue));
         Assert.Equal("7", popup.levelText!.Text);
     }
+
+    [Fact]
+    public void ABuiltInAbility_IsExplainedInTheAbilityPopup()
+    {
+        var brann = Named("Brann");
+        var slot = Page.abilityItems[0];
+        Assert.Same(brann.Abilities[0], slot.BindData);
+        screens.Ui.Click(slot.button!);
+        screens.Ui.Settle();
+
+        var popup = Assert.IsType<Orvane.Spellring.Lobby.Inventory.AbilityPopup>(screens.Popups.Top);
+        var ability = brann.Abilities[0].ability!;
+        Assert.Equal(ItemTexts.StatName(ability.StatType), popup.StatName);
+        Assert.Equal(popup.StatName + " " + popup.StatValue, popup.statText!.Text);
+    }
 }

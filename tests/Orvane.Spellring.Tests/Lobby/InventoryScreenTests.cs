@@ -117,4 +117,15 @@ public sealed class InventoryScreenTests : IDisposable
         Assert.NotNull(List.SlotOf(gone));
         Assert.Equal(ShopRefusal.UnknownItem, EquipmentRules.TryEquip(Profile, gone, ItemType.Weapon));
     }
+
+    [Fact]
+    public void Details_OpensTheItemInfoPopup_OnTheEquippedItem()
+    {
+        screens.Ui.Click(screens.Named<Button>("Info"));
+        screens.Ui.Settle();
+        var info = Assert.IsType<ItemInfoPopup>(screens.Popups.Top);
+        Assert.Same(Profile.GetWeapon(), info.BindData);
+        Assert.Equal(EquipmentTexts.Name(Profile.GetWeapon()), info.nameText!.Text);
+        Assert.StartsWith("Damage", info.statTexts[0].Text, StringComparison.Ordinal);
+    }
 }

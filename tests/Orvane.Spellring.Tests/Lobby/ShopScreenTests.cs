@@ -3,6 +3,7 @@ using Orvane.Spellring.Lobby.Inventory;
 using Orvane.Spellring.Lobby.Shop;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
+using Orvane.Spellring.Stats;
 using Orvane.Spellring.UI;
 
 namespace Orvane.Spellring.Tests.Lobby;
@@ -104,5 +105,21 @@ public sealed class ShopScreenTests : IDisposable
         purchase.Confirm();
 
         Assert.Equal((0, gold + exchange.Amount), (Profile.Gem.Value, Profile.Gold.Value));
+    }
+
+    [Theory]
+    [InlineData(RewardItemType.EquipmentItem, "Oak Wand", "")]
+    [InlineData(RewardItemType.Currency, "", "×250")]
+    [InlineData(RewardItemType.ItemBoxKey, "", "×3")]
+    public void TheGetItemPopup_NamesAnItem_AndCountsCurrenciesAndKeys(RewardItemType type, string name, string amount)
+    {
+        var popup = MyPopups.GetItem!;
+        popup.Open(new RewardItem
+        {
+            type = type, equipmentItem = "OakWand", currency = new Cost(CostType.Gem, 250),
+            itemBoxKey = ItemBoxType.Special, itemBoxKeyCount = 3,
+        });
+        Assert.Equal((name, amount), (popup.nameText!.Text, popup.amountText!.Text));
+        Assert.NotNull(popup.iconImage!.Sprite);
     }
 }
