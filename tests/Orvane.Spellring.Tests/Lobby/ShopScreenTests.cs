@@ -71,7 +71,7 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
-    public void OpeningWithNeitherKeyNorGems_ClosesThePopup_AndGrantsNothing()
+    public void OpeningWithNeitherKeyNorGems_ClosesThePopup_SaysWhy_AndGrantsNothing()
     {
         var owned = Profile.Inventory.Count;
         Profile.NormalKey.Value = 0;
@@ -84,7 +84,8 @@ public sealed class ShopScreenTests : IDisposable
         screens.Ui.Click(popup.openButton!);
         screens.Ui.Settle();
 
-        Assert.False(screens.Popups.HasPopup());
+        Assert.DoesNotContain(screens.Popups.activePopups, p => p is ItemLootPopup);
+        Assert.IsType<MessagePopup>(screens.Popups.Top);
         Assert.Equal((0, 0, owned), (Profile.NormalKey.Value, Profile.Gem.Value, Profile.Inventory.Count));
     }
 

@@ -55,13 +55,10 @@ public sealed class ItemLootPopup : PopupBinder<OpenBoxArgs>
     public void OnOpenButtonClicked()
     {
         var refusal = OpenBox();
-        if (refusal == ShopRefusal.NoKeyOrGems)
-        {
-            Close();
-            return;
-        }
         if (refusal != ShopRefusal.None)
         {
+            // Unpaid, the popup closes; either way the player is told why nothing came out.
+            if (refusal == ShopRefusal.NoKeyOrGems) Close();
             EquipmentTexts.ShowRefusal(refusal);
             return;
         }
