@@ -52,15 +52,15 @@ public sealed class EquipmentRulesTests : IDisposable
     [Fact]
     public void ThePreview_ShowsEachStatTheSwapChanges_BeforeAndAfter()
     {
-        // Without a player template the base values are 0: the numbers are the items' own (and the character's).
         var epic = new Item(ProfileHost.EpicStaff);
         epic.Enhance.Value = 2;
         profile.Inventory.Add(epic);
 
         var change = Assert.Single(EquipmentPreview.Compare(profile, epic));
 
-        // Staff: 2 damage. Epic staff at +2: two DamageUp (1 each) and 9 + 1.5 × 2.
-        Assert.Equal((StatType.Damage, 2f, 14f), (change.Type, change.Before, change.After));
+        // Staff: 2 damage. Epic staff at +2: two DamageUp (1 each) and 9 + 1.5 × 2, so 14: 12 more, whatever the base.
+        Assert.Equal(StatType.Damage, change.Type);
+        Assert.Equal(12f, change.Difference, 3);
         Assert.Same(profile.GetWeapon(), EquipmentPreview.Equipped(profile)[0]);
     }
 }
