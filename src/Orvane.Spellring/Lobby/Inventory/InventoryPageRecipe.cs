@@ -185,13 +185,15 @@ public static class InventoryPageRecipe
         EnhancePresenter presenter = null!;
         Ui.Element(root, "Enhancement").Fill().Children(overlay =>
         {
-            Ui.Box(overlay, "Shade", Theme.palette.dim.WithAlpha(0.55f)).Fill();
+            // The shade reaches past the frame to the page's edges, whatever the lobby's page height.
+            Ui.Box(overlay, "Shade", Theme.palette.dim.WithAlpha(0.55f)).Fill(0f, -200f, 0f, -200f);
             presenter = overlay.SceneObject.AddComponent<EnhancePresenter>();
             Ui.Panel(overlay, "Enhance Panel").At(24f, 6f, 1232f, Height + Top - 6f).Children(panel =>
             {
                 Ui.Button(panel, new LocalizeKey("Common", "Back"), ButtonStyle.Quiet, "Close").At(20f, 14f, 130f, 44f)
                     .OnClick.Subscribe(_ => presenter.Close());
                 Ui.Title(panel, S("EnhanceTitle")).At(168f, 14f, 500f, 44f);
+                Amount(panel, "Gold", UiIcons.Coin, PlayerData.Instance?.Gold).At(1042f, 18f, 170f, 36f);
                 presenter.detail = EnhanceDetail(panel);
                 Ui.Heading(panel, S("FeedTitle")).At(560f, 76f, 360f, 30f);
                 Ui.Caption(panel, S("FeedHint"), TextAnchor.MiddleRight).At(820f, 78f, 392f, 26f);
