@@ -127,4 +127,27 @@ public sealed class CharactersScreenTests : IDisposable
         Assert.Equal(ItemTexts.StatName(ability.StatType), popup.StatName);
         Assert.Equal(popup.StatName + " " + popup.StatValue, popup.statText!.Text);
     }
+
+    [Fact]
+    public void TheLobbysModel_FollowsTheChosenCharacter_AtOnce_AndKeepsItForAnUnknownName()
+    {
+        var stand = new Orvane.Platform.SceneObject("Stand");
+        // Wired before it wakes, as a scene recipe does.
+        stand.SetActive(false);
+        var viewer = stand.AddComponent<CharacterViewer>();
+        viewer.parent = new Orvane.Platform.SceneObject("Turntable", stand.Transform).Transform;
+        stand.AddComponent<MainCharacterView>().viewer = viewer;
+        stand.SetActive(true);
+        Assert.Equal(Profile.CurrentCharacterName.Value, viewer.Shown!.Name);
+
+        var brann = Named("Brann");
+        Profile.AddPurchasedCharacter(brann);
+        Select(brann);
+        screens.Ui.Click(Page.equipButton!);
+        Assert.Same(brann, viewer.Shown);
+
+        Profile.CurrentCharacterName.Value = "Nobody";
+        Assert.Same(brann, viewer.Shown);
+        Assert.Equal(1, viewer.parent.ChildCount);
+    }
 }

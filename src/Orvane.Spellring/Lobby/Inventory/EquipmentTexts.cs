@@ -22,8 +22,6 @@ public static class EquipmentTexts
 
     public static string Plus(int level) => "+" + level.ToString(CultureText.Culture);
 
-    public static string Slot(ItemType type) => Key("Slot_" + type).GetLocalizedString();
-
     /// <summary>The item's display name; "unknown item" for an item content no longer has.</summary>
     public static string Name(Item? item) => item?.ItemData is { } data
         ? new LocalizeKey(ItemData.StringTable, data.LocalizedName).GetLocalizedString()

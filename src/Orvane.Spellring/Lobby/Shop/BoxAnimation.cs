@@ -24,8 +24,6 @@ public sealed class BoxAnimation : Component
 
     private Vector2 boxHome, lidHome, itemHome;
 
-    public bool IsPlaying { get; private set; }
-
     protected override void OnCreated()
     {
         boxHome = box?.AnchoredPosition ?? Vector2.Zero;
@@ -55,7 +53,6 @@ public sealed class BoxAnimation : Component
 
     private IEnumerator Open()
     {
-        IsPlaying = true;
         Ready();
         // The shake grows for 0.7 s.
         for (var t = 0f; t < ShakeTime; t += Time.UnscaledDeltaTime)
@@ -96,6 +93,5 @@ public sealed class BoxAnimation : Component
             item.Transform.LocalScale = Vector3.One;
         }
         lid?.SceneObject.SetActive(false);
-        IsPlaying = false;
     }
 }
