@@ -10,10 +10,11 @@ using Orvane.Spellring.Services;
 using Orvane.Spellring.Stats;
 
 // A game start-up without a window, for the crash tests: "start DIR" starts on the profile in DIR and prints it;
-// "fill DIR JOURNAL" then plays a fixed script, appending after each step the commit count and the profile to JOURNAL.
-if (args.Length < 2 || args[0] is not ("start" or "fill"))
+// "fill DIR JOURNAL" then plays a fixed script, appending after each step the commit count and the profile to JOURNAL;
+// "shop DIR JOURNAL" does the same with purchases, box openings, feeding and exchanges.
+if (args.Length < 2 || args[0] is not ("start" or "fill" or "shop"))
 {
-    Console.Error.WriteLine("Usage: ProfileProbe start|fill PROFILE_DIR [JOURNAL]");
+    Console.Error.WriteLine("Usage: ProfileProbe start|fill|shop PROFILE_DIR [JOURNAL]");
     return 2;
 }
 Log.ConsoleEnabled = false;
@@ -26,6 +27,12 @@ host.Engine.Scenes.Register("Title", _ => { });
 host.Engine.Startup.RunBeforeFirstScene();
 host.LoadScene("Title");
 var profile = PlayerData.Instance!;
+
+if (args[0] == "shop")
+{
+    using var journal = new StreamWriter(new FileStream(args[2], FileMode.Append, FileAccess.Write, FileShare.Read, 4096, FileOptions.WriteThrough));
+    ShopScript.Play(profile, () => journal.WriteLine($"{store.CommitCount}\t{ProfileState.Of(profile).ToJson()}"), journal.Flush);
+}
 
 if (args[0] == "fill")
 {

@@ -1,6 +1,7 @@
 using Orvane.Platform;
 using Orvane.Spellring.Hud;
 using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Lobby.Inventory;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.Showcase;
@@ -26,6 +27,8 @@ public static class SceneCatalog
         new GameScene(StageMatchScene.SceneName, StageMatchScene.Build),
         new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
         new GameScene(LobbyScene.SceneName, LobbyScene.Build),
+        .. Enum.GetValues<EquipmentPreviewState>().Select(state =>
+            new GameScene(EquipmentPreviewScene.NameOf(state), scene => EquipmentPreviewScene.Build(scene, state))),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>

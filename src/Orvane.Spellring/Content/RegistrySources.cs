@@ -4,6 +4,7 @@ using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby.Shop;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
@@ -27,12 +28,14 @@ public static class RegistrySources
         ManagerAssets.Register(() => From(engine, c => AreaManagerRecipe.Build(engine, c, CrowdControlManager.Instance!)));
         ManagerAssets.Register(() => From(engine, c => BuildMagics(engine, c)));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
-        ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
+        ManagerAssets.Register(() => From(engine, BuildItems));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
         ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
         ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
+        // The match's and the lobby's own popups join the general ones in one registry.
         ManagerAssets.Register(() => From(engine, c => Hud.HudPopupRecipes.WithHudPopups(engine, new PopupManager(PopupRecipes.BuildManager(engine, c).Popups
-            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5))))));
+            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5))
+            .Concat(LobbyPopupRecipes.Build(engine))))));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.
@@ -40,6 +43,18 @@ public static class RegistrySources
     {
         var manager = new AbilityManager(content.All<Ability>());
         foreach (var ability in manager.All) GameIcons.Register(ability.Icon, () => AbilityIconPainter.Paint(ability));
+        return manager;
+    }
+
+    private static ItemManager BuildItems(ContentRegistry content)
+    {
+        var manager = new ItemManager(content.All<ItemData>(), content.Get<ItemDefaults>(ItemDefaults.DefinitionName));
+        foreach (var item in manager.All)
+        {
+            // Items of one slot and rarity take the slot's looks in turn.
+            var variant = manager.All.TakeWhile(other => other != item).Count(other => other.Type == item.Type && other.Rarity == item.Rarity);
+            GameIcons.Register(item.Icon, () => ItemIconPainter.Paint(item, variant));
+        }
         return manager;
     }
 

@@ -19,6 +19,8 @@ public sealed class ItemData : IContentDefinition, IValidatedDefinition
     public string Icon { get; set; } = string.Empty;
     public Rarity Rarity { get; set; }
     public ItemType Type { get; set; }
+    /// <summary>The element its icon is marked with; none for most items.</summary>
+    public Elemental Element { get; set; }
     public ItemStat[] Stats { get; set; } = [];
     public AdditionalAbility[] Abilities { get; set; } = [];
     public int Exp { get; set; }

@@ -1,4 +1,7 @@
 using Corlet.UI;
+using Orvane.Spellring.Lobby.Characters;
+using Orvane.Spellring.Lobby.Inventory;
+using Orvane.Spellring.Lobby.Shop;
 
 namespace Orvane.Spellring.UI;
 
@@ -27,6 +30,8 @@ public static class MyPopups
     public const string LoginRewardName = "Login Reward";
     public const string GetItemName = "Get Item";
     public const string PauseName = "Pause";
+    /// <summary>An owned item's full description, opened from a tile in the inventory.</summary>
+    public const string ItemInfoName = "Item Info";
 
     public static Popup? Quit => Create<Popup>(QuitName);
     public static Matches.ResurrectPopup? Resurrect => Create<Matches.ResurrectPopup>(ResurrectName);
@@ -40,6 +45,11 @@ public static class MyPopups
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);
     public static Hud.MagicInfoPopup? MagicInfo => Create<Hud.MagicInfoPopup>(MagicInfoName);
     public static Hud.PausePopup? Pause => Create<Hud.PausePopup>(PauseName);
+    public static AbilityPopup? Ability => Create<AbilityPopup>(AbilityName);
+    public static ItemLootPopup? ItemLoot => Create<ItemLootPopup>(ItemLootName);
+    public static GetItemPopup? GetItem => Create<GetItemPopup>(GetItemName);
+    public static UnlockCharacterPopup? UnlockCharacter => Create<UnlockCharacterPopup>(UnlockCharacterName);
+    public static ItemInfoPopup? ItemInfo => Create<ItemInfoPopup>(ItemInfoName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }
