@@ -3,6 +3,7 @@ using Orvane.Spellring.Content;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
+using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -30,6 +31,7 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
+        (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
     ];
 
     public static IEnumerable<string> HookNames => Hooks.Select(h => h.Name);

@@ -1,4 +1,6 @@
 using Corlet.UI;
+using Orvane.Spellring.Lobby.Result;
+using Orvane.Spellring.Lobby.Rewards;
 
 namespace Orvane.Spellring.UI;
 
@@ -35,6 +37,8 @@ public static class MyPopups
     public static Popup? StopPlay => Create<Popup>(StopPlayName);
     public static MessagePopup? LoadAdsFailed => Create<MessagePopup>(LoadAdsFailedName);
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);
+    public static GetItemPopup? GetItem => Create<GetItemPopup>(GetItemName);
+    public static OpenMapPopup? OpenMap => Create<OpenMapPopup>(OpenMapName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }
