@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Desktop.RewardsPreview;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
 
@@ -15,6 +16,7 @@ public static class SceneCatalog
         new ShowcaseScene(),
         new AxesScene(),
         new UiShowcaseScene(),
+        new RewardsPreviewScene(),
     ];
 
     public static void RegisterAll(Engine engine)

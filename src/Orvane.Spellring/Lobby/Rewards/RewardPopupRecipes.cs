@@ -39,7 +39,7 @@ public static class RewardPopupRecipes
         var calendar = engine.Content?.All<LoginCalendarData>().FirstOrDefault();
         var count = Math.Max(1, calendar?.items.Count ?? 7);
         var width = count * SlotWidth + (count - 1) * 12f + 72f;
-        return RewardPopupFrame.Build<LoginRewardPopup>(engine, MyPopups.LoginRewardName, S("LoginTitle"), width, 360f, ButtonStyle.Primary, (popup, window) =>
+        return RewardPopupFrame.Build<LoginRewardPopup>(engine, MyPopups.LoginRewardName, S("LoginTitle"), width, 330f, ButtonStyle.Primary, (popup, window) =>
         {
             Ui.Caption(window, S("LoginHint"), TextAnchor.MiddleCenter).At(36f, 74f, width - 72f, 28f);
             var row = Ui.Row(window, "Slots", 12f, TextAnchor.MiddleCenter).At(36f, 116f, width - 72f, SlotHeight);
@@ -75,7 +75,7 @@ public static class RewardPopupRecipes
         var card = Ui.Box(root.Transform, "Card", Theme.panel.top, Theme.palette.inset, Theme.radius.inset).Fill().Outlined(1.5f, Theme.panel.outline);
         view.button = card.SceneObject.AddComponent<Button>();
         card.SceneObject.AddComponent<SelectionRing>();
-        view.highlight = Ui.Box(card.Transform, "Highlight", Theme.palette.gold.WithAlpha(0.16f), radius: Theme.radius.inset).Fill().Outlined(3f, Theme.palette.gold).Passive();
+        view.highlight = Ui.Box(card.Transform, "Highlight", Theme.palette.accent.WithAlpha(0.18f), radius: Theme.radius.inset).Fill().Outlined(3f, Theme.palette.gold).Passive();
         view.dayText = Ui.Text(card.Transform, S("Day"), Theme.type.caption, TextAnchor.MiddleCenter, bold: true).At(0f, 8f, SlotWidth, 24f);
         view.dayText.Color = Theme.palette.mutedText;
         view.iconImage = Ui.Icon(card.Transform, UiIcons.Coin).At(22f, 38f, SlotWidth - 44f, SlotWidth - 44f);

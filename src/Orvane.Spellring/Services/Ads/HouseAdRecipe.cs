@@ -67,12 +67,12 @@ public static class HouseAdRecipe
         Ui.Dim(root.Transform);
         var screen = root.SceneObject.AddComponent<ConsentScreen>();
         screen.answered = answered;
-        Ui.Panel(root.Transform, "Window").Pin(new Vector2(0.5f, 0.5f), 620f, 360f).Children(window =>
+        Ui.Panel(root.Transform, "Window").Pin(new Vector2(0.5f, 0.5f), 620f, 300f).Children(window =>
         {
             Ui.Icon(window, UiIcons.Gem, "Badge").At(36f, 40f, 72f, 72f);
             Ui.Title(window, S("ConsentTitle")).At(128f, 36f, 460f, 40f);
-            Ui.Body(window, S("ConsentBody")).At(128f, 84f, 460f, 150f);
-            Ui.Row(window, "Buttons", Theme.spacing.medium + 4f, TextAnchor.MiddleCenter).At(36f, 270f, 548f, Theme.buttons.height).Children(row =>
+            Ui.Body(window, S("ConsentBody")).At(128f, 84f, 460f, 110f);
+            Ui.Row(window, "Buttons", Theme.spacing.medium + 4f, TextAnchor.MiddleCenter).At(36f, 214f, 548f, Theme.buttons.height).Children(row =>
             {
                 screen.declineButton = Ui.Button(row, S("ConsentDecline"), ButtonStyle.Quiet, "Decline").Flexible();
                 screen.acceptButton = Ui.Button(row, S("ConsentAccept"), ButtonStyle.Primary, "Accept").Flexible();

@@ -1,0 +1,72 @@
+using Corlet.UI;
+using Orvane.Platform;
+using Orvane.Platform.Localization;
+using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby.Result;
+using Orvane.Spellring.Progression;
+using R3;
+
+namespace Orvane.Spellring.Results;
+
+/// <summary>
+/// The death-match result: grants gold and experience for the kills and the level reached, animates the bar and
+/// offers the bonus and a retry. It reports no scores: the death-match boards are the match's own to report.
+/// </summary>
+public sealed class DeathMatchResultPresenter : Presenter
+{
+    public ResultView? view;
+    public UnlockCharacterPresenter? unlockCharacterPresenter;
+    public DeathMatchStats? result;
+
+    private BonusReward? bonus;
+
+    public Task? Running { get; private set; }
+
+    protected override void OnCreated()
+    {
+        view?.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
+    }
+
+    public void Initialize(DeathMatchStats? match) => Running = Play(match);
+
+    public async Task Play(DeathMatchStats? match)
+    {
+        result = match ?? new DeathMatchStats(0, 0, 0f, 0f);
+        var profile = PlayerData.Instance;
+        if (profile is null || view is null) return;
+        var cancel = DestroyToken;
+        var exp = MyHelper.CalculateExp(result.playerLevel, result.playerKill);
+        var gold = MyHelper.CalculateGold(result.playerLevel, result.playerKill);
+        int prevLevel, currentLevel;
+        float rate;
+        using (Engine.Store.BeginBatch())
+        {
+            ResultRewards.LevelUp(profile, exp, out prevLevel, out currentLevel, out rate);
+            profile.Gold.Value += gold;
+        }
+        bonus = new BonusReward(this, view, unlockCharacterPresenter, exp, gold);
+        var args = new ResultView.ShowArgs(TimeSpan.FromSeconds(result.PlayTime), result.playerKill, result.playerLevel, gold, exp,
+            prevLevel, currentLevel, rate, 0, 0);
+
+        view.SetOutcome(true, new LocalizeKey("Result", "DeathMatch"));
+        view.ShowStatistics(args);
+        view.SetActiveAdsButton(false);
+        view.SetActiveRetryButton(false);
+        view.SetActiveNextButton(false);
+        view.SetStars(0);
+        view.SetMapName("");
+        unlockCharacterPresenter?.SceneObject.SetActive(false);
+
+        await EngineTasks.Delay(0.5f, cancel);
+        await view.ShowAsync(args, cancel);
+        await EngineTasks.Delay(1f, cancel);
+        view.SetActiveAdsButton(exp != 0 || gold != 0);
+        view.SetActiveRetryButton(true);
+        unlockCharacterPresenter?.Initialize(prevLevel, currentLevel);
+        bonus.Offer();
+    }
+
+    public void OnAdsButtonClicked() => bonus?.Request();
+
+    public Task AddDoubleReward() => bonus?.Grant() ?? Task.CompletedTask;
+}

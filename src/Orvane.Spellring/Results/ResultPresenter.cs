@@ -1,0 +1,126 @@
+using Corlet.UI;
+using Orvane.Platform;
+using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby.Result;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Progression;
+using Orvane.Platform.Localization;
+using Orvane.Spellring.Services.Ads;
+using Orvane.Spellring.UI;
+using R3;
+
+namespace Orvane.Spellring.Results;
+
+/// <summary>
+/// The stage-match result: grants the run's gold and experience, lights a star per cleared stage, announces a
+/// newly reached map after a win, animates the experience bar and then offers the bonus (twice the reward again,
+/// paid only after a rewarded ad ran to its end), retry after a loss and next after a win.
+/// </summary>
+public sealed class ResultPresenter : Presenter
+{
+    public const string KillBoard = "leaderboard_total_player_kill";
+    public const string ClearStagesBoard = "leaderboard_total_clear_stages";
+
+    public ResultView? view;
+    public UnlockCharacterPresenter? unlockCharacterPresenter;
+    /// <summary>The run shown; the statistics' last capture unless set.</summary>
+    public UserStatistics.Capture? capture;
+    public static ILeaderboardReports? Leaderboards { get; set; }
+
+    private BonusReward? bonus;
+
+    public Task? Running { get; private set; }
+
+    protected override void OnCreated()
+    {
+        view?.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
+    }
+
+    public void Initialize() => Running = Play();
+
+    public async Task Play()
+    {
+        var profile = PlayerData.Instance;
+        var run = capture ?? UserStatistics.LastCapture;
+        if (profile is null || view is null || run is null) return;
+        var cancel = DestroyToken;
+        ReportScores();
+
+        var exp = MyHelper.CalculateExp(run.playerLevel, run.playerKill);
+        var gold = MyHelper.CalculateGold(run.playerLevel, run.playerKill);
+        int prevLevel, currentLevel;
+        float rate;
+        using (Engine.Store.BeginBatch())
+        {
+            ResultRewards.LevelUp(profile, exp, out prevLevel, out currentLevel, out rate);
+            profile.Gold.Value += gold;
+        }
+        bonus = new BonusReward(this, view, unlockCharacterPresenter, exp, gold);
+        var stageCount = run.map?.StageCount ?? 0;
+        var args = new ResultView.ShowArgs(TimeSpan.FromSeconds(run.CaptureTime), run.playerKill, run.playerLevel, gold, exp,
+            prevLevel, currentLevel, rate, stageCount, run.clearedStage);
+
+        view.SetOutcome(run.isWin, new LocalizeKey("Result", run.isWin ? "Victory" : "Defeat"));
+        view.ShowStatistics(args);
+        view.SetActiveAdsButton(false);
+        view.SetActiveRetryButton(false);
+        view.SetActiveNextButton(false);
+        unlockCharacterPresenter?.SceneObject.SetActive(false);
+        view.SetStars(stageCount);
+        view.SetMapName(run.map is null ? "" : LocalizationSettings.Current.GetString(MapData.StringTable, run.map.LocalizedName));
+
+        await EngineTasks.Delay(1f, cancel);
+        await view.ShowStars(stageCount, run.clearedStage, cancel);
+        await EngineTasks.Delay(0.5f, cancel);
+        if (MovedToNewMap(profile, run) is { } next)
+        {
+            await EngineTasks.NextFrame(cancel);
+            if (MyPopups.OpenMap is { } popup)
+            {
+                var closed = popup.WaitForClose().FirstAsync(cancel);
+                popup.Open(next);
+                await closed;
+            }
+        }
+        await view.ShowAsync(args, cancel);
+        await EngineTasks.Delay(1f, cancel);
+
+        view.SetActiveAdsButton(exp != 0 || gold != 0);
+        view.SetActiveRetryButton(!run.isWin);
+        view.SetActiveNextButton(run.isWin);
+        unlockCharacterPresenter?.Initialize(prevLevel, currentLevel);
+        bonus.Offer();
+    }
+
+    /// <summary>
+    /// The map reached by this run: only after a win that cleared the map and moved the current map on to a later
+    /// one; a replayed map, a loss, or the wrap from the last map to the first announce nothing.
+    /// </summary>
+    private static MapData? MovedToNewMap(PlayerData profile, UserStatistics.Capture run)
+    {
+        var maps = MapManager.Instance;
+        if (!run.isWin || run.map is null || maps is null || !profile.IsMapCleared(run.map)) return null;
+        var playedIndex = maps.GetIndex(run.map.Name);
+        var current = profile.CurrentMapIndex.Value;
+        return current > playedIndex ? maps.GetMapData(current) : null;
+    }
+
+    private static void ReportScores()
+    {
+        try
+        {
+            if (Leaderboards is not { } boards) throw new InvalidOperationException("no game service is connected");
+            boards.Report(KillBoard, UserStatistics.GlobalPlayerKill.Value);
+            boards.Report(ClearStagesBoard, UserStatistics.GlobalStageWinCount.Value);
+        }
+        catch (Exception e)
+        {
+            Log.Info($"[{nameof(ResultPresenter)}]The scores were not reported: {e.Message}");
+        }
+    }
+
+    public void OnAdsButtonClicked() => bonus?.Request();
+
+    /// <summary>The bonus at once, as the rewarded ad's reward grants it.</summary>
+    public Task AddDoubleReward() => bonus?.Grant() ?? Task.CompletedTask;
+}
