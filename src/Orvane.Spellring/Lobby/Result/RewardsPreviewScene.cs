@@ -2,6 +2,7 @@ using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Spellring.Lobby.Rewards;
 using Orvane.Spellring.Matches;
+using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.UI;
@@ -10,7 +11,7 @@ namespace Orvane.Spellring.Lobby.Result;
 
 /// <summary>
 /// A developer scene that shows the after-match screens on their own: <c>SPELLRING_PREVIEW</c> = "win" or
-/// "loss" (the result page of a sample run on the first map), "calendar" (the login reward popup) or "ad"
+/// "loss" (the result page of a sample run on the first map), "calendar" (the login reward popup), "rewards" (the stage reward page, two stages cleared) or "ad"
 /// (a rewarded house ad); "consent" leaves the first-run consent question open, every other mode answers it.
 /// </summary>
 public static class RewardsPreviewScene
@@ -26,23 +27,33 @@ public static class RewardsPreviewScene
         var content = Ui.Element(Ui.SafeArea(root.Transform).Transform, "Content").Fill();
         var main = Ui.Page(content.Transform, "Main");
         var (page, view, unlock) = ResultPageRecipe.Build(content.Transform, ResultPageRecipe.PageName, ResultPageRecipe.StageMatchScene);
+        var rewards = RewardPageRecipe.Build(content.Transform);
         var menu = new SceneObject("Menu").AddComponent<Menu>();
         menu.main = main;
-        menu.pages = [main, page];
+        menu.pages = [main, page, rewards];
         PopupRecipes.EnsureController();
         if (mode != "consent") new SceneObject("Consent Answer").AddComponent<PreviewConsentAnswer>();
 
         // Pages and popups settle when the scene's components are created; the preview starts after that.
         var starter = new SceneObject("Preview").AddComponent<PreviewStarter>();
-        starter.run = () => Start(mode, menu, page, view, unlock);
+        starter.run = () => Start(mode, menu, page, view, unlock, rewards);
     }
 
-    private static void Start(string mode, Menu menu, Page page, ResultView view, UnlockCharacterPresenter unlock)
+    private static void Start(string mode, Menu menu, Page page, ResultView view, UnlockCharacterPresenter unlock, Page rewards)
     {
         switch (mode)
         {
             case "calendar":
                 MyPopups.LoginReward?.Open();
+                break;
+            case "rewards":
+                if (PlayerData.Instance is { } profile && MapManager.Instance?.GetMapData(0) is { } first)
+                {
+                    profile.SetStageClear(first.Stages[0]);
+                    profile.SetStageClear(first.Stages[1]);
+                    if (!profile.NormalStageRewards.Contains(first.Stages[0].Name)) profile.NormalStageRewards.Add(first.Stages[0].Name);
+                }
+                menu.Open(rewards);
                 break;
             case "ad":
                 var ad = Engine.Current.Content?.All<HouseAd>().FirstOrDefault() ?? new HouseAd { Name = "DeathMatch", art = HouseAdArt.DeathMatch };
