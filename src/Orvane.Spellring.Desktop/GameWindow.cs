@@ -4,7 +4,10 @@ using Orvane.Platform.Content;
 using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Services;
+using Orvane.Spellring.Units;
 using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
@@ -26,6 +29,7 @@ public sealed class GameWindow
 
     private readonly LaunchOptions options;
     private readonly Action<FrameSample>? onFrame;
+    private WindowMode? windowMode;
 
     /// <param name="onFrame">Told what each frame cost, after it has been presented.</param>
     public GameWindow(LaunchOptions options, Action<FrameSample>? onFrame = null)
@@ -62,12 +66,14 @@ public sealed class GameWindow
             var contentRoot = ContentRegistry.FindContentRoot();
             engine.Content = ContentRegistry.Load(contentRoot, [typeof(GameStartup).Assembly]);
             UiFonts.RequireFiles(contentRoot);
-            UiStartup.LoadLanguages(options.Language);
+            UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
+            LobbyScene.StartPage = options.Page;
         }
         catch (ContentException e)
         {
             return refusal.Refuse("The game's content could not be loaded:\n" + e.Message, 1);
         }
+        GameServices.Offline = options.Offline;
         GameStartup.Register(engine);
         RaylibLog.Install();
         Raylib.SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -79,8 +85,9 @@ public sealed class GameWindow
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        if (options.Fullscreen) ToggleFullscreen();
+        windowMode = new WindowMode(options.Fullscreen);
         engine.Input.Device = new RaylibInputDevice();
+        Orvane.Platform.UI.UiSystem.For(engine).Clipboard = new RaylibClipboard();
 
         // Opened even when muted, so sound can be switched on later in the run.
         var audio = RaylibAudioBackend.TryOpen();
@@ -93,8 +100,19 @@ public sealed class GameWindow
         try
         {
             SceneCatalog.RegisterAll(engine);
+            if (options.Map is { } map)
+            {
+                engine.Startup.RunBeforeFirstScene();
+                if (MatchLaunch.ChooseMap(map) is { } problem)
+                {
+                    Console.Error.WriteLine(problem);
+                    return 2;
+                }
+            }
+            using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
+            if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount) + MatchSummary.Suffix());
         }
         finally
         {
@@ -148,7 +166,8 @@ public sealed class GameWindow
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
             frame++;
-            var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested;
+            var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
+                       (options.Autoplay && MatchSummary.IsFinished(engine));
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
             onFrame?.Invoke(new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds,
@@ -158,17 +177,12 @@ public sealed class GameWindow
         return true;
     }
 
-    private static void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
+    private void HandleWindowKeys(InputSystem input, DebugOverlay debug, WorldDebugView worldDebug)
     {
         if (input.WasKeyPressedThisFrame(Key.F9)) debug.Visible = !debug.Visible;
         if (input.WasKeyPressedThisFrame(Key.F10)) worldDebug.Visible = !worldDebug.Visible;
-        if (input.WasKeyPressedThisFrame(Key.F11)) ToggleFullscreen();
-    }
-
-    private static void ToggleFullscreen()
-    {
-        // Borderless fullscreen keeps the desktop's resolution, so switching is instant and safe on every driver.
-        Raylib.ToggleBorderlessWindowed();
+        if (input.WasKeyPressedThisFrame(Key.F11)) windowMode?.Toggle();
+        windowMode?.Follow();
     }
 
     /// <summary>Reads the frame before it is shown, so the PNG is exactly the last frame.</summary>

@@ -20,7 +20,7 @@ if (options.ShowHelp)
 }
 try
 {
-    return new GameWindow(options).Run();
+    return options.Headless ? new HeadlessGame(options).Run() : new GameWindow(options).Run();
 }
 catch (Exception e)
 {

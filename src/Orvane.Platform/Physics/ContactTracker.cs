@@ -109,6 +109,9 @@ internal sealed class ContactTracker(PhysicsWorld world)
     /// <summary>Calls the hooks owed since the last dispatch, including ones that callbacks cause on the way.</summary>
     public void Dispatch()
     {
+        // The broad phase hands pairs over in the order of its tree, which Jitter reshapes with an unseeded random
+        // choice; sorted by the colliders' ids, the hooks run in the same order in every run.
+        events.Sort(ByPair);
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -117,6 +120,9 @@ internal sealed class ContactTracker(PhysicsWorld world)
         }
         events.Clear();
     }
+
+    private static readonly Comparison<ContactEvent> ByPair = static (x, y) =>
+        x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id != y.B.Id ? x.B.Id.CompareTo(y.B.Id) : x.Kind.CompareTo(y.Kind);
 
     private void FindPairs(Collider collider, DynamicTree tree)
     {

@@ -185,10 +185,13 @@ public sealed class SceneObject
     {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator at every level of every lookup.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!includeInactive && !child.SceneObject.activeSelf) continue;
-            var found = child.SceneObject.FindInChildren<T>(includeInactive);
+            var child = children[i].SceneObject;
+            if (!includeInactive && !child.activeSelf) continue;
+            var found = child.FindInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -197,8 +200,9 @@ public sealed class SceneObject
     internal void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            if (includeInactive || child.SceneObject.activeSelf) child.SceneObject.CollectInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (includeInactive || children[i].SceneObject.activeSelf) children[i].SceneObject.CollectInChildren(results, includeInactive);
     }
 
     /// <summary>The first component of type T in the loaded scenes (and the survivors), on active objects unless asked.</summary>

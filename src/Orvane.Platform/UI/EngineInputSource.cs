@@ -39,6 +39,9 @@ public sealed class EngineInputSource : IUiInputSource
         if (input.WasKeyPressedThisFrame(Key.Escape)) keys |= UiKeys.Cancel;
         var control = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         if (control && input.WasKeyPressedThisFrame(Key.A)) keys |= UiKeys.SelectAll;
+        if (control && input.WasKeyPressedThisFrame(Key.C)) keys |= UiKeys.Copy;
+        if (control && input.WasKeyPressedThisFrame(Key.X)) keys |= UiKeys.Cut;
+        if (control && input.WasKeyPressedOrRepeatedThisFrame(Key.V)) keys |= UiKeys.Paste;
         if (input.WasGamepadButtonPressedThisFrame(GamepadButton.South)) keys |= UiKeys.Submit;
         if (input.WasGamepadButtonPressedThisFrame(GamepadButton.East)) keys |= UiKeys.Cancel;
         keys |= GamepadDirection(input);

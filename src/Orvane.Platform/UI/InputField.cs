@@ -55,6 +55,8 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
     /// <summary>An extra test every typed character must pass.</summary>
     public Func<char, bool>? CharacterFilter { get; set; }
 
+    private IClipboard Clipboard => UiSystem.For(Engine).Clipboard;
+
     public bool IsFocused { get; private set; }
     public bool IsEditing => IsFocused;
     public int CaretPosition => caret;
@@ -139,6 +141,10 @@ public sealed class InputField : Selectable, ISubmitHandler, ITextInputHandler
             return;
         }
         if (input.Pressed(UiKeys.SelectAll)) SelectAll();
+        if (input.Pressed(UiKeys.Copy | UiKeys.Cut) && HasSelection) Clipboard.SetText(text[SelectionStart..SelectionEnd]);
+        if (input.Pressed(UiKeys.Cut) && HasSelection) ReplaceSelection("");
+        // Pasted text goes through the same filter and length limit as typed text; line breaks become spaces.
+        if (input.Pressed(UiKeys.Paste)) Insert(Clipboard.GetText().ReplaceLineEndings(" "));
         if (input.Pressed(UiKeys.Home)) MoveCaret(0, input.ShiftHeld);
         if (input.Pressed(UiKeys.End)) MoveCaret(text.Length, input.ShiftHeld);
         if (input.Pressed(UiKeys.Left)) MoveCaret(HasSelection && !input.ShiftHeld ? SelectionStart : caret - 1, input.ShiftHeld);

@@ -17,4 +17,7 @@ public enum UiKeys
     Home = 1 << 9,
     End = 1 << 10,
     SelectAll = 1 << 11,
+    Copy = 1 << 12,
+    Cut = 1 << 13,
+    Paste = 1 << 14,
 }

@@ -30,6 +30,8 @@ public sealed class UiSystem
     /// <summary>Fills <see cref="Input"/> each frame; none in tests, which set the input directly.</summary>
     public IUiInputSource? InputSource { get; set; }
     public EventSystem Events { get; }
+    /// <summary>Text fields copy to and paste from it; the desktop puts the window's clipboard here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Enabled canvases, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases

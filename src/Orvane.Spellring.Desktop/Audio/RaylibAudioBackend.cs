@@ -52,6 +52,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Play(AudioClip clip, float volume, float pitch)
     {
+        // Clips beyond the built-in ones (the lobby's ambience) are made the first time they play.
+        if (!sounds.ContainsKey(clip.Name) && !reportedUnknown.Contains(clip.Name)) Load(clip);
         if (!sounds.TryGetValue(clip.Name, out var entry))
         {
             if (reportedUnknown.Add(clip.Name)) Log.Warning($"No sound is made for the clip '{clip.Name}'.");

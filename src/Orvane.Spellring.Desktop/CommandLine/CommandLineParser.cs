@@ -13,9 +13,13 @@ public static class CommandLineParser
           --screenshot FILE    Save a PNG of the last frame to FILE.
           --seed N             Seed the game's random numbers (repeatable runs).
           --profile-dir DIR    Keep the profile (saves) in DIR.
-          --lang CODE          Interface language, e.g. en or ko.
+          --lang CODE          Interface language, e.g. en or ko (default: the one chosen in the settings).
+          --page NAME          Open the lobby on a page: Main, Map, Ranking or Settings.
           --autoplay           Let a bot play the player's unit.
+          --headless           Run with no window, GPU or audio, as fast as possible.
           --mute               Start with sound off.
+          --offline            Play without the game service (no sign-in; scores kept back).
+          --map NAME           Play this map in a stage match, from its first stage.
           --window WxH         Window size in pixels, e.g. 1600x900 (default 1280x720).
           --fullscreen         Start in fullscreen (F11 toggles).
         """;
@@ -41,8 +45,12 @@ public static class CommandLineParser
                 "--seed" => options with { Seed = Int(arg, Value()) },
                 "--profile-dir" => options with { ProfileDirectory = NonEmpty(arg, Value()) },
                 "--lang" => options with { Language = NonEmpty(arg, Value()) },
+                "--page" => options with { Page = NonEmpty(arg, Value()) },
                 "--autoplay" => options with { Autoplay = true },
+                "--headless" => options with { Headless = true },
                 "--mute" => options with { Mute = true },
+                "--offline" => options with { Offline = true },
+                "--map" => options with { Map = NonEmpty(arg, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--window" => WithWindow(options, arg, Value()),
                 _ => throw new CommandLineException($"Unknown option '{arg}'."),

@@ -12,8 +12,16 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? ProfileDirectory { get; init; }
     public string? Language { get; init; }
+    /// <summary>The lobby page to open at start (screenshots of a page).</summary>
+    public string? Page { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>No window, GPU or audio: fixed 1/60 s frames as fast as the CPU allows.</summary>
+    public bool Headless { get; init; }
     public bool Mute { get; init; }
+    /// <summary>No game service: every sign-in fails and scores are kept back.</summary>
+    public bool Offline { get; init; }
+    /// <summary>The map a stage match plays, by name (none: the profile's current map).</summary>
+    public string? Map { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }

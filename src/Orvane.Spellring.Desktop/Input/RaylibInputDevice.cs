@@ -13,11 +13,16 @@ public sealed class RaylibInputDevice : IInputDevice
     private const int Gamepad = 0;
 
     private readonly Func<KeyboardKey, bool> isKeyDown;
+    private readonly Func<int> nextCharacter;
     private readonly List<char> typed = new();
 
     /// <param name="isKeyDown">Reads a key; raylib's own by default, replaceable where no window can take key presses.</param>
-    public RaylibInputDevice(Func<KeyboardKey, bool>? isKeyDown = null) =>
+    /// <param name="nextCharacter">The next typed code point, 0 when none is left; raylib's queue by default.</param>
+    public RaylibInputDevice(Func<KeyboardKey, bool>? isKeyDown = null, Func<int>? nextCharacter = null)
+    {
         this.isKeyDown = isKeyDown ?? (key => Raylib.IsKeyDown(key));
+        this.nextCharacter = nextCharacter ?? Raylib.GetCharPressed;
+    }
 
     public Vector2 MousePosition { get; private set; }
     public float MouseWheel { get; private set; }
@@ -36,9 +41,23 @@ public sealed class RaylibInputDevice : IInputDevice
             ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
             : Vector2.Zero;
         typed.Clear();
-        if (!hasWindow) return;
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c is > 0 and <= char.MaxValue) typed.Add((char)c);
+        if (hasWindow) TakeTypedCharacters();
+    }
+
+    /// <summary>
+    /// The code points typed since the last poll: keys and what the system's input method committed (a Hangul
+    /// syllable arrives whole). Those beyond the first plane become surrogate pairs, control codes are dropped.
+    /// </summary>
+    public void TakeTypedCharacters()
+    {
+        Span<char> units = stackalloc char[2];
+        for (var c = nextCharacter(); c != 0; c = nextCharacter())
+        {
+            if (c < 0x20 || c is >= 0x7F and < 0xA0 || !System.Text.Rune.IsValid(c)) continue;
+            var rune = new System.Text.Rune(c);
+            var length = rune.EncodeToUtf16(units);
+            for (var i = 0; i < length; i++) typed.Add(units[i]);
+        }
     }
 
     public bool IsKeyDown(Key key)

@@ -1,4 +1,7 @@
 using Orvane.Platform;
+using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Desktop.RewardsPreview;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
@@ -16,11 +19,18 @@ public static class SceneCatalog
         new ShowcaseScene(),
         new AxesScene(),
         new UiShowcaseScene(),
+        new MagicGalleryDesktopScene(),
+        new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
+        new GameScene(StageMatchScene.SceneName, StageMatchScene.Build),
+        new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
+        new GameScene(LobbyScene.SceneName, LobbyScene.Build),
         new RewardsPreviewScene(),
     ];
 
     public static void RegisterAll(Engine engine)
     {
         foreach (var scene in All) engine.Scenes.Register(scene.Name, scene.Build);
+        // The arenas and portals come from content; a match loads them beside its own scene.
+        MatchScenes.RegisterAll(engine);
     }
 }

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Platform.Content;
 using Orvane.Spellring.Magic;
 
 namespace Orvane.Spellring.Content;
@@ -6,11 +7,11 @@ namespace Orvane.Spellring.Content;
 /// <summary>Fills the twenty magic slots with templates built from the magic definitions.</summary>
 public static class MagicManagerRecipe
 {
-    public static MagicManager Build(Engine engine, IEnumerable<MagicDefinition> definitions)
+    public static MagicManager Build(Engine engine, ContentRegistry content, AreaOfEffectManager areas, CrowdControlManager effects)
     {
         var manager = new MagicManager();
-        foreach (var definition in definitions)
-            manager.SetSlot(definition.slot, MagicTemplateRecipe.Build(engine, definition));
+        foreach (var definition in content.All<MagicDefinition>())
+            manager.SetSlot(definition.slot, MagicTemplateRecipe.Build(engine, definition, content, areas, effects));
         return manager;
     }
 }

@@ -1,22 +1,29 @@
 using Orvane.Platform;
+using Orvane.Platform.Content;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Magic;
 
 namespace Orvane.Spellring.Content;
 
 /// <summary>
-/// Builds a magic template from its definition: the <see cref="Magic.Magic"/> identity and a
-/// <see cref="MagicMuzzle"/> whose flash is a short burst of particles in the magic's colour, with the cast sound.
+/// Builds a magic template from its definition: the <see cref="Magic.Magic"/> identity, a
+/// <see cref="MagicMuzzle"/> whose flash is a short burst of particles in the magic's colour, with the cast sound,
+/// and what it casts: a projectile, or the receivers other kinds of cast add.
 /// </summary>
-public static class MagicTemplateRecipe
+public static partial class MagicTemplateRecipe
 {
     public const string MuzzleFxName = "MuzzleFx";
     private const int FlashParticles = 18;
     // Every unit casts every few seconds; at full volume the casts drown out hits and explosions.
     private const float CastVolume = 0.5f;
 
-    public static Magic.Magic Build(Engine engine, MagicDefinition definition)
+    public static Magic.Magic Build(Engine engine, MagicDefinition definition, ContentRegistry content, AreaOfEffectManager areas, CrowdControlManager effects)
     {
+        var projectile = definition.projectile is { } settings
+            ? ProjectileRecipe.Prepare(engine, definition.name, settings, content, areas, effects)
+            : null;
+        Action<SceneObject>? special = null;
+        PrepareSpecial(engine, definition, content, areas, effects, ref special);
         var root = engine.Templates.Create(definition.name, root =>
         {
             var magic = root.AddComponent<Magic.Magic>();
@@ -47,7 +54,14 @@ public static class MagicTemplateRecipe
             var muzzle = root.AddComponent<MagicMuzzle>();
             muzzle.fx = flash;
             muzzle.sfx = sound;
+
+            projectile?.Invoke(root);
+            special?.Invoke(root);
         });
         return root.GetComponent<Magic.Magic>()!;
     }
+
+    /// <summary>Other kinds of cast resolve their settings here and hand back the step that adds their receivers.</summary>
+    static partial void PrepareSpecial(Engine engine, MagicDefinition definition, ContentRegistry content,
+        AreaOfEffectManager areas, CrowdControlManager effects, ref Action<SceneObject>? addReceivers);
 }

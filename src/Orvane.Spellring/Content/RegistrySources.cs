@@ -1,4 +1,5 @@
 using Corlet.Manager;
+using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Spellring.Content.Icons;
@@ -7,6 +8,7 @@ using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
+using Orvane.Spellring.Units;
 using Orvane.Spellring.UI;
 
 namespace Orvane.Spellring.Content;
@@ -21,11 +23,16 @@ public static class RegistrySources
     {
         ManagerAssets.Register(() => From(engine, BuildAbilities));
         ManagerAssets.Register(() => From(engine, c => BuildCharacters(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => EffectManagerRecipe.Build(engine, c)));
+        ManagerAssets.Register(() => From(engine, c => AreaManagerRecipe.Build(engine, c, CrowdControlManager.Instance!)));
         ManagerAssets.Register(() => From(engine, c => BuildMagics(engine, c)));
         ManagerAssets.Register(() => From(engine, c => new NicknameManager(c.All<NicknameList>().FirstOrDefault()?.data ?? [])));
         ManagerAssets.Register(() => From(engine, c => new ItemManager(c.All<ItemData>(), c.Get<ItemDefaults>(ItemDefaults.DefinitionName))));
         ManagerAssets.Register(() => From(engine, c => new MapManager(c.All<MapData>())));
-        ManagerAssets.Register(() => From(engine, c => PopupRecipes.BuildManager(engine, c)));
+        ManagerAssets.Register(() => From(engine, _ => new PlayerManager(UnitTemplatesRecipe.For(engine).Player)));
+        ManagerAssets.Register(() => From(engine, c => new OpponentLeagues(c.All<OpponentLeague>())));
+        ManagerAssets.Register(() => From(engine, c => new PopupManager(PopupRecipes.BuildManager(engine, c).Popups
+            .Append(ResurrectPopupRecipe.Build(engine, c.All<MatchSettings>().FirstOrDefault()?.resurrectCountTime ?? 5)))));
     }
 
     // Icons come with their registry: a screen that shows an ability has reached the ability registry first.
@@ -50,7 +57,7 @@ public static class RegistrySources
     private static MagicManager BuildMagics(Engine engine, ContentRegistry content)
     {
         var definitions = content.All<MagicDefinition>();
-        var manager = MagicManagerRecipe.Build(engine, definitions);
+        var manager = MagicManagerRecipe.Build(engine, content, AreaOfEffectManager.Instance!, CrowdControlManager.Instance!);
         foreach (var definition in definitions)
         {
             var elementals = manager.GetElementals(manager.GetSlot(definition.slot));

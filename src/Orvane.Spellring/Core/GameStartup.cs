@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Spellring.Content;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
@@ -21,17 +22,27 @@ public static class GameStartup
         // The sink opens before the first scene, so that scene's load event is stored as well.
         (StartupPhase.BeforeFirstScene, "Analytics", Analytics.Start),
         (StartupPhase.BeforeFirstScene, "Profile", _ => PlayerData.InitializeOnLoad()),
+        // After the profile, whose volume it applies.
+        (StartupPhase.BeforeFirstScene, "Settings", _ => Lobby.GameSettings.InitializeOnLoad()),
         // First of all receivers of die events, for the whole run: a killer's experience is applied before any
         // match controller or display hears of the death.
         (StartupPhase.BeforeFirstScene, "Units", _ =>
         {
             Unit.ClearAll();
+            UnitControl.ClearAll();
+            Heart.ClearAll();
+            ExpSeed.ClearAll();
             UnitEvents.InitializeOnLoad();
         }),
+        (StartupPhase.BeforeFirstScene, "Input", PlayerInputBindings.Apply),
         (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
+        (StartupPhase.BeforeFirstScene, "Matches", _ => ResultChecker.Clear()),
+        (StartupPhase.BeforeFirstScene, "Game services", GameServices.InitializeOnLoad),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
         (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
+        (StartupPhase.AfterFirstScene, "Frame rate", _ => GameController.InitializeOnLoad()),
+        (StartupPhase.AfterFirstScene, "Sign-in", _ => GameServices.SignInOnStart()),
     ];
 
     public static IEnumerable<string> HookNames => Hooks.Select(h => h.Name);

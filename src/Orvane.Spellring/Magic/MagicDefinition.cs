@@ -3,9 +3,12 @@ using Orvane.Platform.Content;
 
 namespace Orvane.Spellring.Magic;
 
-/// <summary>One magic of content: the slot it fills, its texts, its icon and the colour of its muzzle flash.</summary>
+/// <summary>
+/// One magic of content: the slot it fills, its texts, its icon, the colour of its muzzle flash and what it casts.
+/// Kinds of cast other than a projectile add their own settings in other parts of this class.
+/// </summary>
 [ContentDefinition("magics")]
-public sealed class MagicDefinition : IContentDefinition, IValidatedDefinition
+public sealed partial class MagicDefinition : IContentDefinition, IValidatedDefinition
 {
     public string name = "";
     /// <summary>One of <see cref="MagicManager.SlotNames"/>.</summary>
@@ -16,6 +19,8 @@ public sealed class MagicDefinition : IContentDefinition, IValidatedDefinition
     public string muzzleColor = "#FFFFFF";
     public float muzzleDuration = 0.3f;
     public float muzzleScale = 1f;
+    /// <summary>The projectile this magic fires, if it fires one.</summary>
+    public ProjectileDefinition? projectile;
 
     [JsonIgnore] public string Name => name;
 
@@ -33,5 +38,10 @@ public sealed class MagicDefinition : IContentDefinition, IValidatedDefinition
         if (!Stats.CharacterLook.IsHexColour(muzzleColor)) v.Error("muzzleColor", $"'{muzzleColor}' is not a colour of the form #RRGGBB");
         v.Range("muzzleDuration", muzzleDuration, 0.01, 10);
         v.Range("muzzleScale", muzzleScale, 0.01, 100);
+        projectile?.Validate(v, "projectile");
+        ValidateSpecial(v);
     }
+
+    /// <summary>Checks the settings added by other kinds of cast.</summary>
+    partial void ValidateSpecial(ContentValidation v);
 }

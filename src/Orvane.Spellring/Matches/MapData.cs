@@ -37,6 +37,7 @@ public sealed class MapData : IContentDefinition, IValidatedDefinition
     {
         if (string.IsNullOrEmpty(LocalizedName)) v.Error("localizedName", "the map has no display name entry");
         if (Stages.Count == 0) v.Error("stages", "the map has no stage");
+        if (!string.IsNullOrWhiteSpace(PortalMapScene)) SceneOfKind(v, "portalMapScene", PortalMapScene, ArenaKind.Portal);
         var otherStages = v.Registry.All<MapData>().Where(map => map != this).SelectMany(map => map.Stages).Select(stage => stage.Name).ToHashSet();
         for (var i = 0; i < Stages.Count; i++)
         {
@@ -46,6 +47,7 @@ public sealed class MapData : IContentDefinition, IValidatedDefinition
             else if (otherStages.Contains(stage.Name) || Stages.Take(i).Any(s => s.Name == stage.Name))
                 v.Error(path + ".name", $"the stage name '{stage.Name}' is used twice");
             if (string.IsNullOrWhiteSpace(stage.MapScene)) v.Error(path + ".mapScene", "the stage names no arena scene");
+            else SceneOfKind(v, path + ".mapScene", stage.MapScene, ArenaKind.Arena);
             v.Range(path + ".playerAdventage", stage.PlayerAdventage, 0, 10);
             v.Range(path + ".enemyAdventage", stage.EnemyAdventage, 0, 10);
             v.Range(path + ".spawnEnemyCount", stage.SpawnEnemyCount, 1, 100);
@@ -53,6 +55,13 @@ public sealed class MapData : IContentDefinition, IValidatedDefinition
             ValidateReward(v, path + ".reward", stage.Reward);
             ValidateReward(v, path + ".premiumReward", stage.PremiumReward);
         }
+    }
+
+    /// <summary>A scene a map names is an arena scene of content, of the kind its place needs.</summary>
+    private static void SceneOfKind(ContentValidation v, string path, string scene, ArenaKind kind)
+    {
+        if (!v.Registry.TryGet<ArenaDefinition>(scene, out var arena)) v.Error(path, $"there is no arena scene named '{scene}'");
+        else if (arena.kind != kind) v.Error(path, $"'{scene}' is {(arena.kind == ArenaKind.Portal ? "a portal" : "an arena")}, not {(kind == ArenaKind.Portal ? "a portal" : "an arena")}");
     }
 
     private static void ValidateReward(ContentValidation v, string path, RewardItem reward)

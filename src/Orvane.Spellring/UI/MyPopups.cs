@@ -30,10 +30,12 @@ public static class MyPopups
     public const string GetItemName = "Get Item";
 
     public static Popup? Quit => Create<Popup>(QuitName);
+    public static Matches.ResurrectPopup? Resurrect => Create<Matches.ResurrectPopup>(ResurrectName);
     public static MessagePopup? Message => Create<MessagePopup>(MessageName);
     public static Popup? ExitTutorial => Create<Popup>(ExitTutorialName);
     public static ConfirmPopup? Confirm => Create<ConfirmPopup>(ConfirmName);
     public static PurchasePopup? Purchase => Create<PurchasePopup>(PurchaseName);
+    public static Lobby.NicknamePopup? Nickname => Create<Lobby.NicknamePopup>(NicknameName);
     public static Popup? StopPlay => Create<Popup>(StopPlayName);
     public static MessagePopup? LoadAdsFailed => Create<MessagePopup>(LoadAdsFailedName);
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);

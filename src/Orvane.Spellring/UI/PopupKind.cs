@@ -11,4 +11,6 @@ public enum PopupKind
     Purchase,
     /// <summary>A plain popup asking a yes-or-no question whose answer its definition's action gives.</summary>
     Question,
+    /// <summary>The name change: a text field for the player's name, confirm and cancel.</summary>
+    Nickname,
 }

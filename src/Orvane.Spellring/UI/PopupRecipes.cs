@@ -66,6 +66,7 @@ public static class PopupRecipes
         var buttonsTop = definition.height - theme.buttons.height - 24f;
         Label? product = null;
         Image? productIcon = null;
+        (InputField Field, Label Error)? nickname = null;
         if (definition.kind == PopupKind.Purchase)
         {
             body.At(Margin, HeaderHeight + 16f, definition.width - 2f * Margin, 50f);
@@ -81,6 +82,11 @@ public static class PopupRecipes
             Ui.Icon(window.Transform, UiIcons.Question, "Badge").At(Margin + 4f, HeaderHeight + 14f + (height - 64f) * 0.5f, 64f, 64f);
             body.At(Margin + 84f, HeaderHeight + 14f, definition.width - 2f * Margin - 84f, height);
             body.Alignment = TextAnchor.MiddleLeft;
+        }
+        else if (definition.kind == PopupKind.Nickname)
+        {
+            body.At(Margin, HeaderHeight + 12f, definition.width - 2f * Margin, 44f);
+            nickname = Lobby.NicknamePopupRecipe.Fields(window.Transform, Margin, HeaderHeight + 64f, definition.width - 2f * Margin);
         }
         else body.At(Margin, HeaderHeight + 14f, definition.width - 2f * Margin, buttonsTop - HeaderHeight - 28f);
 
@@ -100,13 +106,15 @@ public static class PopupRecipes
         else row.At(definition.width * 0.5f - 110f, buttonsTop, 220f, theme.buttons.height);
         var confirm = Ui.Button(row.Transform, definition.ConfirmKey, definition.confirmStyle, "Confirm").Flexible();
         confirm.SceneObject.AddComponent<PopupButton>().type = PopupButton.Type.Confirm;
-        confirm.SceneObject.AddComponent<FocusOnShow>();
+        // A name change starts in its field; every other popup on its confirm button.
+        (nickname?.Field.SceneObject ?? confirm.SceneObject).AddComponent<FocusOnShow>();
 
         var popup = AddPopup(root, definition.kind, body, window);
         popup.popupName = definition.Name;
         popup.destroyOnClose = definition.destroyOnClose;
         popup.canvasForThis = canvas;
         if (popup is PurchasePopup purchase) (purchase.productText, purchase.productIcon) = (product, productIcon);
+        if (popup is Lobby.NicknamePopup name && nickname is { } fields) (name.nicknameInputField, name.errorText) = fields;
         if (definition.onConfirm == PopupAction.Quit) popup.onConfirm.AddListener(Application.Quit);
 
         var transition = root.AddComponent<PopupTransition>();
@@ -139,6 +147,8 @@ public static class PopupRecipes
                 return message;
             case PopupKind.Purchase:
                 return root.AddComponent<PurchasePopup>();
+            case PopupKind.Nickname:
+                return root.AddComponent<Lobby.NicknamePopup>();
             default:
                 return root.AddComponent<Popup>();
         }

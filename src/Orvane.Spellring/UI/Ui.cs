@@ -251,6 +251,20 @@ public static class Ui
         return group;
     }
 
+    /// <summary>A single-line text field in a sunken box, with a muted hint from a table entry while it is empty.</summary>
+    public static InputField TextField(Transform parent, string name, LocalizeKey hint, int maxLength = 0)
+    {
+        var box = Inset(parent, name);
+        var field = box.SceneObject.AddComponent<InputField>();
+        box.SceneObject.AddComponent<SelectionRing>();
+        var placeholder = Text(box.Transform, hint, Theme.type.body + 2f).Fill(16f, 0f, 16f, 0f).Named("Hint");
+        placeholder.Color = Theme.palette.mutedText.WithAlpha(0.7f);
+        field.TextLabel = Plain(box.Transform, "Text", "", Theme.type.body + 2f).Fill(16f, 0f, 16f, 0f);
+        field.Placeholder = placeholder;
+        field.MaxLength = maxLength;
+        return field;
+    }
+
     public static Slider Slider(Transform parent, string name, float value)
     {
         var area = Element(parent, name);

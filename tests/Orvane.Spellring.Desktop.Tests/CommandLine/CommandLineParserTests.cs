@@ -8,12 +8,12 @@ public sealed class CommandLineParserTests
     public void Parse_ReadsEveryOption_WhenAllAreGiven()
     {
         var options = CommandLineParser.Parse(["--scene", "showcase", "--frames", "180", "--screenshot", "shot.png", "--seed", "-7",
-            "--profile-dir", "/tmp/p", "--lang", "ko", "--autoplay", "--mute", "--window", "1600x900", "--fullscreen"]);
+            "--profile-dir", "/tmp/p", "--lang", "ko", "--autoplay", "--headless", "--mute", "--window", "1600x900", "--fullscreen"]);
 
         Assert.Equal(new LaunchOptions
         {
             Scene = "showcase", Frames = 180, Screenshot = "shot.png", Seed = -7, ProfileDirectory = "/tmp/p", Language = "ko",
-            Autoplay = true, Mute = true, WindowWidth = 1600, WindowHeight = 900, Fullscreen = true,
+            Autoplay = true, Headless = true, Mute = true, WindowWidth = 1600, WindowHeight = 900, Fullscreen = true,
         }, options);
     }
 

@@ -78,7 +78,7 @@ public class ContentTests
     public void Magics_FillAllTwentySlots_EachWithMagicAndMuzzle()
     {
         using var host = new TestHost();
-        var manager = MagicManagerRecipe.Build(host.Engine, GameContent.Registry.All<MagicDefinition>());
+        var manager = GameContent.BuildMagics(host.Engine);
 
         foreach (var slot in MagicManager.SlotNames)
         {
@@ -100,7 +100,7 @@ public class ContentTests
     public void MagicTemplate_Cast_FlashesAndPlaysTheCastSound()
     {
         using var host = new TestHost();
-        var manager = MagicManagerRecipe.Build(host.Engine, GameContent.Registry.All<MagicDefinition>());
+        var manager = GameContent.BuildMagics(host.Engine);
         var audio = new RecordingAudio();
         var previous = Audio.Backend;
         Audio.Backend = audio;

@@ -1,0 +1,112 @@
+using Orvane.Platform;
+using Orvane.Platform.Content;
+using Orvane.Platform.Storage;
+using Orvane.Platform.UI;
+using Orvane.Spellring.Core;
+using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Services;
+using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Desktop.Scenes;
+using Orvane.Spellring.Desktop.UiRendering;
+using Orvane.Spellring.Units;
+
+namespace Orvane.Spellring.Desktop;
+
+/// <summary>
+/// The game with no window, GPU or audio device: the same engine, content, scenes, UI layout and rules, stepped
+/// in fixed 1/60 s frames as fast as the CPU allows. Rendering is the only thing skipped.
+/// </summary>
+public sealed class HeadlessGame
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly LaunchOptions options;
+
+    public HeadlessGame(LaunchOptions options) => this.options = options;
+
+    /// <summary>Runs until the frames are done or the game quits; returns the exit code.</summary>
+    public int Run()
+    {
+        var sceneName = options.Scene ?? SceneCatalog.DefaultScene;
+        if (SceneCatalog.All.All(s => s.Name != sceneName))
+        {
+            Console.Error.WriteLine($"Unknown scene '{sceneName}'. Scenes: {string.Join(", ", SceneCatalog.All.Select(s => s.Name))}.");
+            return 2;
+        }
+
+        ProfileSession profile;
+        try
+        {
+            profile = ProfileSession.Open(options.ProfileDirectory);
+        }
+        catch (Exception e) when (e is ProfileInUseException or StorageException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using var _ = profile;
+        var seed = options.Seed ?? Environment.TickCount;
+        using var engine = new Engine(new EngineOptions { Seed = seed, Store = profile.Store });
+        try
+        {
+            engine.Content = ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        GameServices.Offline = options.Offline;
+        GameStartup.Register(engine);
+        UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
+            LobbyScene.StartPage = options.Page;
+        var previousMeasurer = TextMeasurement.Measurer;
+        using var measurer = HeadlessTextMeasurer.TryCreate(ContentRegistry.FindContentRoot());
+        if (measurer is not null) TextMeasurement.Measurer = measurer;
+        Orvane.Platform.Rendering.Audio.Backend = null;
+        try
+        {
+            SceneCatalog.RegisterAll(engine);
+            // Start-up draws from the random numbers only on a profile's first run; reseeding after it makes a
+            // seeded run repeat itself whatever the profile holds.
+            engine.Startup.RunBeforeFirstScene();
+            if (options.Map is { } map && MatchLaunch.ChooseMap(map) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            engine.Reseed(seed);
+            using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
+            var firstScene = engine.Scenes.LoadAsync(sceneName);
+            var frames = Loop(engine, firstScene, endsWithMatch: record is not null);
+            if (frames < 0) return 1;
+            if (record is not null) Console.WriteLine(record.SummaryLine(frames) + MatchSummary.Suffix());
+        }
+        finally
+        {
+            TextMeasurement.Measurer = previousMeasurer;
+            Analytics.Stop();
+        }
+        return 0;
+    }
+
+    /// <summary>The number of frames run, or −1 when the first scene failed to load.</summary>
+    /// <param name="endsWithMatch">An autoplay run ends once a match has left its result and led to the lobby.</param>
+    private int Loop(Engine engine, SceneOperation firstScene, bool endsWithMatch)
+    {
+        var frame = 0;
+        while (true)
+        {
+            engine.Step(FrameTime);
+            if (firstScene.Task.IsFaulted)
+            {
+                Console.Error.WriteLine($"The scene '{firstScene.SceneName}' could not be loaded: {firstScene.Task.Exception!.InnerException!.Message}");
+                return -1;
+            }
+            frame++;
+            if ((options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested) return frame;
+            if (endsWithMatch && MatchSummary.IsFinished(engine)) return frame;
+        }
+    }
+}

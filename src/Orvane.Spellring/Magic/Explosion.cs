@@ -1,0 +1,19 @@
+using Orvane.Platform.Physics;
+
+namespace Orvane.Spellring.Magic;
+
+/// <summary>Damages the units inside its sphere once at the start; everyone caught or walking in later catches fire.</summary>
+public sealed class Explosion : AreaOfEffect
+{
+    public CrowdControl? burnPrefab;
+    public SphereCollider? impactCollider;
+
+    protected override void OnStart()
+    {
+        if (impactCollider is not null) ImpactSphere(impactCollider);
+    }
+
+    protected override void DoImpact(Collider collider) => DamageAwayFromCentre(collider);
+
+    protected override void OnTriggerEnter(Collider other) => AttachOnEntry(burnPrefab, other);
+}

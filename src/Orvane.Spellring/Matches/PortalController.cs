@@ -1,0 +1,83 @@
+using System.Collections;
+using Orvane.Platform;
+using Orvane.Spellring.Progression;
+using Orvane.Spellring.Results;
+using Orvane.Spellring.Units;
+
+namespace Orvane.Spellring.Matches;
+
+/// <summary>
+/// The portal scene between stages: the healer restores all hit points once, the trainer grants one level once,
+/// and the portal leads on to the next stage. For a moment after the scene opens nothing triggers, so the player
+/// can be placed first.
+/// </summary>
+public sealed class PortalController : Component
+{
+    public const float ArmDelay = 0.25f;
+
+    public Interactable? trainer;
+    public Interactable? healer;
+    public Interactable? portal;
+    public bool isHeal;
+    public bool isTraining;
+
+    protected override void OnCreated()
+    {
+        trainer?.OnInteract.AddListener(_ => OnTraining());
+        healer?.OnInteract.AddListener(_ => OnHeal());
+        portal?.OnInteract.AddListener(_ => OnNextStage());
+    }
+
+    protected override void OnStarted() => StartRoutine(Arm());
+
+    private IEnumerator Arm()
+    {
+        var (mapIndex, stageIndex) = CurrentStage();
+        UserStatistics.OnPortalStart(mapIndex, stageIndex);
+        Log.Info("Portal Start!");
+        SetActive(false);
+        yield return Wait.Seconds(ArmDelay);
+        SetActive(true);
+    }
+
+    public void OnNextStage()
+    {
+        var (mapIndex, stageIndex) = CurrentStage();
+        UserStatistics.OnPortalEnd(mapIndex, stageIndex);
+        Log.Info("Portal End!");
+    }
+
+    public void OnHeal()
+    {
+        if (!isHeal) Heal();
+    }
+
+    public void Heal()
+    {
+        Log.Info("Heal");
+        isHeal = true;
+        PlayerManager.Instance?.Current?.UnitHealth.RecoverByMaxHpRate(1f, false);
+    }
+
+    public void OnTraining()
+    {
+        if (!isTraining) Training();
+    }
+
+    public void Training()
+    {
+        Log.Info("Training");
+        isTraining = true;
+        PlayerManager.Instance?.Current?.UnitStats.LevelUp();
+    }
+
+    private void SetActive(bool active)
+    {
+        portal?.SceneObject.SetActive(active);
+        healer?.SceneObject.SetActive(active);
+        trainer?.SceneObject.SetActive(active);
+    }
+
+    private static (int Map, int Stage) CurrentStage() =>
+        PlayerData.Instance is { } profile ? (profile.CurrentMapIndex.Value, profile.CurrentStageIndex.Value) : (0, 0);
+}

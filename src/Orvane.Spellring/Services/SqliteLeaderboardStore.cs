@@ -1,0 +1,98 @@
+using Microsoft.Data.Sqlite;
+using Orvane.Platform.Storage;
+
+namespace Orvane.Spellring.Services;
+
+/// <summary>
+/// Reported scores in their own table of the profile database, one row per report, so the daily and weekly
+/// spans can be read from the stored times. Every write is one committed statement with its values bound as
+/// parameters; a failed write throws <see cref="StorageException"/> and leaves the table as it was.
+/// </summary>
+public sealed class SqliteLeaderboardStore : ILeaderboardStore, IDisposable
+{
+    private const string CreateTableSql =
+        "CREATE TABLE IF NOT EXISTS leaderboard_scores (board TEXT NOT NULL, user_id TEXT NOT NULL, user_name TEXT NOT NULL, " +
+        "score INTEGER NOT NULL, reported_at INTEGER NOT NULL) STRICT";
+    private const string CreateIndexSql = "CREATE INDEX IF NOT EXISTS leaderboard_scores_board ON leaderboard_scores (board, reported_at)";
+    private const string InsertSql =
+        "INSERT INTO leaderboard_scores (board, user_id, user_name, score, reported_at) VALUES ($board, $user, $name, $score, $at)";
+    private const string BestSql =
+        "SELECT user_id, user_name, MAX(score), reported_at FROM leaderboard_scores WHERE board = $board AND reported_at >= $since GROUP BY user_id";
+
+    private readonly SqliteConnection connection;
+
+    private SqliteLeaderboardStore(SqliteConnection connection) => this.connection = connection;
+
+    public string DatabasePath => connection.DataSource;
+
+    /// <summary>Opens the table in the profile database at <paramref name="databasePath"/>, creating it when missing.</summary>
+    public static SqliteLeaderboardStore Open(string databasePath)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, CreateTableSql);
+            Execute(connection, CreateIndexSql);
+            return new SqliteLeaderboardStore(connection);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new StorageException($"Could not open the leaderboards in '{databasePath}': {e.Message}", inner: e);
+        }
+    }
+
+    public void Add(LeaderboardScore score)
+    {
+        try
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = InsertSql;
+            insert.Parameters.AddWithValue("$board", score.Board);
+            insert.Parameters.AddWithValue("$user", score.UserId);
+            insert.Parameters.AddWithValue("$name", score.UserName);
+            insert.Parameters.AddWithValue("$score", score.Score);
+            insert.Parameters.AddWithValue("$at", ToStored(score.ReportedAt));
+            insert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new StorageException($"Could not save the score {score.Score} of board '{score.Board}': {e.Message}", score.Board, e);
+        }
+    }
+
+    public IReadOnlyList<LeaderboardScore> BestScores(string board, DateTime since)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = BestSql;
+        select.Parameters.AddWithValue("$board", board);
+        select.Parameters.AddWithValue("$since", ToStored(since));
+        using var reader = select.ExecuteReader();
+        var scores = new List<LeaderboardScore>();
+        while (reader.Read())
+            scores.Add(new LeaderboardScore(board, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), FromStored(reader.GetInt64(3))));
+        return scores;
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    // Milliseconds since the Unix epoch, UTC.
+    private static long ToStored(DateTime time) => new DateTimeOffset(time.ToUniversalTime()).ToUnixTimeMilliseconds();
+
+    private static DateTime FromStored(long milliseconds) => DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime;
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

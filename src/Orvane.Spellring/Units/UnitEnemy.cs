@@ -1,0 +1,336 @@
+using System.Collections;
+using System.Numerics;
+using Orvane.Platform;
+using Orvane.Platform.Input;
+using Orvane.Spellring.Core;
+using Orvane.Spellring.Matches;
+using Orvane.Spellring.Progression;
+using Orvane.Spellring.Stats;
+using R3;
+
+namespace Orvane.Spellring.Units;
+
+/// <summary>
+/// The brain of a computer opponent. It fights every other unit, targeting the nearest, through a small state
+/// machine of timed routines: wander, attack (approach, aim, fire once), run away, die. aiLevel (0 to 1) scales
+/// its ranges and habits. It is equipped by league (stage match) or by the death match's limits, and spends its
+/// ability choices at random.
+/// </summary>
+public sealed class UnitEnemy : UnitControl
+{
+    public enum State
+    {
+        Wander = 0,
+        Chase = 1,
+        Attack = 2,
+        RunAway = 3,
+        Die = 4,
+    }
+
+    public const float DeactivateDelay = 2f;
+    public const float AttackBudget = 1f;
+    public const float AttackCheckInterval = 0.1f;
+    public const float ForcedKillDamage = 9999f;
+    /// <summary>Waits divide a distance by the move speed; a stunned unit has speed 0, so the speed is floored and each wait capped.</summary>
+    public const float MinWaitSpeed = 0.5f;
+    public const float MaxWait = 6f;
+
+    public UnitControl? enemy;
+    public Item? weapon, armor, accessory;
+    // The opponent template's settings (content); a stage's league replaces them.
+    public float searchRange = 10f;
+    public float attackRange = 7f;
+    /// <summary>Degrees.</summary>
+    public float attackAngle = 20f;
+    public float nearRange = 2f;
+    public bool useSelfFsm = true;
+    public State state = State.Wander;
+    public float aiLevel = 0.5f;
+
+    private readonly WaitSeconds attackCheck = Wait.Seconds(AttackCheckInterval);
+
+    // k = 1.5 at aiLevel 0, 1 at 0.5, 0.5 at 1.
+    private float RangeScale => MathUtil.Lerp(1.5f, 0.5f, aiLevel);
+    public float SearchRange => searchRange * RangeScale;
+    public float AttackRange => attackRange * RangeScale;
+    public float AttackAngle => attackAngle * RangeScale;
+    public float NearRange => nearRange * RangeScale;
+
+    public static string RoutineName(State state) => state switch
+    {
+        State.Wander => "Wander",
+        State.Chase => "UpdateChase",
+        State.Attack => "UpdateAttack",
+        State.RunAway => "RunAway",
+        _ => "Die",
+    };
+
+    /// <summary>Stage match: a random character, and items by the league of the current map.</summary>
+    public override void Initialize()
+    {
+        var league = OpponentLeagues.CurrentLeague();
+        if (OpponentLeagues.Instance?.Get(league) is { } settings)
+        {
+            searchRange = settings.searchRange;
+            attackRange = settings.attackRange;
+            attackAngle = settings.attackAngle;
+            nearRange = settings.nearRange;
+        }
+        LoadRandomCharacter();
+        try
+        {
+            var maxRarity = LeagueToRarity();
+            Equip(maxRarity, LeagueToRandomEnhance);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A league content does not list leaves the opponent unequipped.
+            Log.Warning(e.Message);
+        }
+    }
+
+    /// <summary>Death match: items up to <paramref name="maxItemRarity"/>, enhancement from min (included) to max (excluded).</summary>
+    public void Initialize(Rarity maxItemRarity, int minItemEnhance, int maxItemEnhance, float aiLevel, float adventage)
+    {
+        LoadRandomCharacter();
+        Equip(maxItemRarity, () => GameRandom.Range(minItemEnhance, maxItemEnhance));
+        UnitStats.Advantage.SetBaseValue(adventage);
+        this.aiLevel = aiLevel;
+    }
+
+    /// <summary>The highest item rarity of the current map's league.</summary>
+    public Rarity LeagueToRarity() => LeagueSettings().maxItemRarity;
+
+    /// <summary>An enhancement level drawn for the current map's league.</summary>
+    public int LeagueToRandomEnhance()
+    {
+        var settings = LeagueSettings();
+        return GameRandom.Range(settings.minEnhance, settings.maxEnhance + 1);
+    }
+
+    public void SetState(State next)
+    {
+        if (next == state) return;
+        StopRoutine(RoutineName(state));
+        state = next;
+        StartRoutine(RoutineFor(next), RoutineName(next));
+    }
+
+    /// <summary>Fires the magic the unit's elementals select.</summary>
+    public void Attack() => UnitAttack?.Fire(UnitStats.GetMagic(), Unit);
+
+    /// <summary>
+    /// The nearest other enabled unit within <paramref name="range"/> (a unit exactly at it counts); on equal
+    /// distances the later one. Dead units still enabled are not left out.
+    /// </summary>
+    public UnitControl? GetNearestUnit(float range) => AiDecisions.NearestUnit(this, range);
+
+    public bool IsReachedDestinaion(Vector3 destination, float range) => AiDecisions.IsReached(Transform.Position, destination, range);
+
+    public bool IsLookDestination(Vector3 destination, float angle) => AiDecisions.IsLooking(Transform, destination, angle);
+
+    public IEnumerator DelayDeactivate(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Seconds to cover <paramref name="distance"/> at the unit's speed, kept finite while it is stopped.</summary>
+    public float TravelTime(float distance)
+    {
+        var speed = UnitMovement?.MoveSpeed ?? 0f;
+        return MathF.Min(distance / MathF.Max(speed, MinWaitSpeed), MaxWait);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (UnitMovement is { } movement) movement.Enabled = true;
+        if (UnitAnimation is { } animation) animation.Enabled = true;
+        if (UnitAttack is { } attack) attack.Enabled = true;
+    }
+
+    protected override void OnStarted()
+    {
+        base.OnStarted();
+        if (string.IsNullOrEmpty(Unit.Name.Value) && NicknameManager.Instance is { Count: > 0 } names) Unit.Name.Value = names.GetAnyElement();
+        UnitHealth.OnDieAsObservable().Subscribe(_ => OnEnemyDie()).AddTo(this);
+        UnitHealth.OnResurrectAsObservable().Subscribe(_ => SceneObject.SetActive(true)).AddTo(this);
+        UnitStats.AbilityPoint.Subscribe(SpendChoice).AddTo(this);
+        if (!useSelfFsm) return;
+        if (state != State.Wander) StopRoutine(RoutineName(state));
+        state = State.Wander;
+        StartRoutine(RoutineFor(State.Wander), RoutineName(State.Wander));
+    }
+
+    protected override void OnFrame()
+    {
+        if (useSelfFsm && state == State.Wander) UpdateWander();
+        if (Engine.Input.WasKeyPressedThisFrame(Key.F3))
+            UnitHealth.TakeDamage(new DamageEvent(Unit, ForcedKillDamage, false, 0f, Vector3.Zero, Vector3.Zero, false));
+    }
+
+    private void UpdateWander()
+    {
+        if (UnitAttack is not { IsAttackable: true, CurrentCooltime: <= 0f }) return;
+        enemy ??= GetNearestUnit(SearchRange);
+        if (enemy is null) return;
+        StopRoutine(RoutineName(state));
+        state = State.Attack;
+        StartRoutine(RoutineFor(State.Attack), RoutineName(State.Attack));
+    }
+
+    private IEnumerator RoutineFor(State s) => s switch
+    {
+        State.Wander => Wander(),
+        State.Attack => UpdateAttack(),
+        State.RunAway => RunAway(),
+        _ => Nothing(),
+    };
+
+    private IEnumerator Wander()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(StartWanderStep());
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Starts one short walk toward a random point of the arena (or of the safe circle), re-aimed every step;
+    /// returns how long to let it walk.
+    /// </summary>
+    private float StartWanderStep()
+    {
+        var from = Transform.Position;
+        var goal = AreaSystem.TryRandomPointOnArea(out var point) ? point : MyHelper.RandomPointOnNavMeshV2();
+        var offset = goal - from;
+        var direction = offset.LengthSquared() > 0f ? Vector3.Normalize(offset) : Vector3.Zero;
+        var distance = MathUtil.Lerp(MathUtil.Lerp(0.5f, 2f, aiLevel), MathUtil.Lerp(3f, 5f, aiLevel), GameRandom.Value);
+        UnitMovement?.SetDestination(from + direction * distance);
+        return TravelTime(distance) * 0.95f;
+    }
+
+    private IEnumerator UpdateAttack()
+    {
+        if (enemy is null)
+        {
+            SetState(State.Wander);
+            yield break;
+        }
+        var budget = AttackBudget;
+        while (true)
+        {
+            if (!Exists(enemy))
+            {
+                SetState(State.RunAway);
+                yield break;
+            }
+            var destination = enemy!.Transform.Position;
+            UnitMovement?.SetDestination(destination);
+            if (IsReachedDestinaion(destination, NearRange))
+            {
+                SetState(State.RunAway);
+                yield break;
+            }
+            if (IsReachedDestinaion(destination, AttackRange) && IsLookDestination(destination, AttackAngle))
+            {
+                Attack();
+                SetState(State.RunAway);
+                yield break;
+            }
+            yield return attackCheck;
+            budget -= AttackCheckInterval;
+            // Ten checks spend the second; the tolerance keeps float steps from granting an eleventh.
+            if (budget <= 1e-4f)
+            {
+                SetState(State.RunAway);
+                yield break;
+            }
+        }
+    }
+
+    private IEnumerator RunAway()
+    {
+        if (enemy is not null)
+        {
+            var destination = AiDecisions.RetreatPoint(Transform.Position, enemy.Transform.Position, MathUtil.Lerp(20f, 5f, aiLevel));
+            UnitMovement?.SetDestination(destination);
+            var distance = Vector3.Distance(Transform.Position, destination);
+            if (distance > 0f) yield return Wait.Seconds(TravelTime(distance));
+        }
+        enemy = null;
+        var steps = GameRandom.Range(RoundHalfEven(MathUtil.Lerp(2f, 1f, aiLevel)), RoundHalfEven(MathUtil.Lerp(4f, 2f, aiLevel)));
+        for (var i = 0; i < steps; i++)
+        {
+            yield return Wait.Seconds(StartWanderStep());
+            yield return null;
+        }
+        SetState(State.Wander);
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    private void OnEnemyDie()
+    {
+        if (state != State.Die)
+        {
+            StopRoutine(RoutineName(state));
+            state = State.Die;
+            StartRoutine(Nothing(), RoutineName(State.Die));
+        }
+        StartRoutine(DelayDeactivate(DeactivateDelay));
+    }
+
+    // All pending choices are spent in a row, oldest first. The loop matters for the value delivered on
+    // subscribing: the stream hears of the next counts only once the subscription is in place.
+    private void SpendChoice(int points)
+    {
+        if (points == 0) return;
+        while (AiDecisions.SpendChoice(UnitStats)) { }
+    }
+
+    private void LoadRandomCharacter()
+    {
+        var characters = CharacterManager.Instance?.Characters;
+        if (characters is not { Count: > 0 }) return;
+        var character = characters[GameRandom.Range(0, characters.Count)];
+        UnitStats.LoadCharacter(character);
+        UnitAnimation?.LoadCharacterModel(character);
+    }
+
+    private void Equip(Rarity maxRarity, Func<int> enhance)
+    {
+        weapon = NewItem(ItemType.Weapon, maxRarity, enhance);
+        armor = NewItem(ItemType.Armor, maxRarity, enhance);
+        accessory = NewItem(ItemType.Accessory, maxRarity, enhance);
+        UnitStats.RemoveStatModifiersByOwner(StatOwner.Item);
+        foreach (var item in new[] { weapon, armor, accessory })
+            if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
+    }
+
+    private static Item? NewItem(ItemType type, Rarity maxRarity, Func<int> enhance)
+    {
+        var definition = ItemManager.Instance?.All.RandomOrDefault(d => d.Type == type && d.Rarity <= maxRarity);
+        if (definition is null) return null;
+        var item = new Item(definition);
+        item.Enhance.Value = enhance();
+        return item;
+    }
+
+    private OpponentLeague LeagueSettings()
+    {
+        var league = OpponentLeagues.CurrentLeague();
+        return OpponentLeagues.Instance?.Get(league)
+            ?? throw new InvalidOperationException($"Opponents cannot be equipped for the league '{league}': content has no settings for it.");
+    }
+
+    private static bool Exists(UnitControl target) => !target.IsDestroyed && target.SceneObject.ActiveInHierarchy;
+
+    // Halfway goes to the even integer: 1.5 → 2, 2.5 → 2.
+    private static int RoundHalfEven(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Orvane.Platform.Testing;
+
+namespace Orvane.Spellring.Desktop.Tests.Headless;
+
+/// <summary>The built game run with --headless as its own process, with no display at all.</summary>
+public sealed class HeadlessRunTests
+{
+    private sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string LastLine => Output.TrimEnd().Split('\n')[^1].Trim();
+    }
+
+    private static Result Run(params string[] args)
+    {
+        using var profile = new TempFolder();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        // No window, GPU or audio device is needed: take the display away.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spellring.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--profile-dir");
+        start.ArgumentList.Add(profile.Path);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    [Fact]
+    public void AutoplaySkirmish_ExitsZero_AndTwoRunsWithTheSeedPrintTheSameLine_WithKills()
+    {
+        string[] args = ["--scene", "skirmish", "--headless", "--autoplay", "--frames", "3600", "--seed", "1"];
+        var first = Run(args);
+        var second = Run(args);
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(0, second.ExitCode);
+        Assert.Matches(@"^autoplay scene=skirmish frames=3600 kills=[1-9]\d* deaths=\d+ level=\d+$", first.LastLine);
+        Assert.Equal(first.LastLine, second.LastLine);
+    }
+
+    [Theory]
+    [InlineData("showcase")]
+    [InlineData("ui-showcase")]
+    public void OtherScenes_RunHeadless_AndPrintNoSummaryWithoutAutoplay(string scene)
+    {
+        var result = Run("--scene", scene, "--headless", "--frames", "120");
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotContain("autoplay scene=", result.Output);
+    }
+
+    [Fact]
+    public void AnUnknownScene_IsRefused_WithTheList()
+    {
+        var result = Run("--scene", "nowhere", "--headless", "--frames", "10");
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("Unknown scene 'nowhere'", result.Errors);
+        Assert.Contains("skirmish", result.Errors);
+    }
+}
