@@ -4,6 +4,7 @@ using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
+using Orvane.Spellring.Lobby.Rewards;
 using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
@@ -38,6 +39,7 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
         (StartupPhase.BeforeFirstScene, "Matches", _ => ResultChecker.Clear()),
         (StartupPhase.BeforeFirstScene, "Game services", GameServices.InitializeOnLoad),
+        (StartupPhase.BeforeFirstScene, "After-match screens", AfterMatchLobby.InitializeOnLoad),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
         (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),

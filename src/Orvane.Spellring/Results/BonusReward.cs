@@ -57,6 +57,7 @@ public sealed class BonusReward(Component owner, ResultView view, UnlockCharacte
             ResultRewards.LevelUp(profile, 2 * exp, out prevLevel, out currentLevel, out rate);
             profile.Gold.Value += 2 * gold;
         }
+        AfterMatchSummary.OnGranted(2 * gold, 2 * exp);
         var cancel = owner.DestroyToken;
         await view.ShowDoubleAsync(new ResultView.ShowDoubleArgs(prevLevel, currentLevel, rate, gold, 2 * gold, exp, 2 * exp), cancel);
         await EngineTasks.Delay(1f, cancel);

@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.Localization;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Lobby.Result;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using R3;
 
@@ -10,28 +11,31 @@ namespace Orvane.Spellring.Results;
 
 /// <summary>
 /// The death-match result: grants gold and experience for the kills and the level reached, animates the bar and
-/// offers the bonus and a retry. It reports no scores: the death-match boards are the match's own to report.
+/// offers the bonus and a retry. It reports no scores here: the kills and level had no board to go to, and the
+/// death-match boards proper are the match's own to report.
 /// </summary>
 public sealed class DeathMatchResultPresenter : Presenter
 {
     public ResultView? view;
     public UnlockCharacterPresenter? unlockCharacterPresenter;
-    public DeathMatchStats? result;
+    public DeathMatchResult? result;
 
     private BonusReward? bonus;
 
     public Task? Running { get; private set; }
+    /// <summary>The bonus of the result shown; none before its sequence has granted the base reward.</summary>
+    public BonusReward? Bonus => bonus;
 
     protected override void OnCreated()
     {
         view?.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
     }
 
-    public void Initialize(DeathMatchStats? match) => Running = Play(match);
+    public void Initialize(DeathMatchResult? match) => Running = Play(match);
 
-    public async Task Play(DeathMatchStats? match)
+    public async Task Play(DeathMatchResult? match)
     {
-        result = match ?? new DeathMatchStats(0, 0, 0f, 0f);
+        result = match ?? new DeathMatchResult();
         var profile = PlayerData.Instance;
         if (profile is null || view is null) return;
         var cancel = DestroyToken;
@@ -44,6 +48,7 @@ public sealed class DeathMatchResultPresenter : Presenter
             ResultRewards.LevelUp(profile, exp, out prevLevel, out currentLevel, out rate);
             profile.Gold.Value += gold;
         }
+        AfterMatchSummary.OnGranted(gold, exp);
         bonus = new BonusReward(this, view, unlockCharacterPresenter, exp, gold);
         var args = new ResultView.ShowArgs(TimeSpan.FromSeconds(result.PlayTime), result.playerKill, result.playerLevel, gold, exp,
             prevLevel, currentLevel, rate, 0, 0);

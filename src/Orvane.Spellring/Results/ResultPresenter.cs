@@ -5,7 +5,7 @@ using Orvane.Spellring.Lobby.Result;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Platform.Localization;
-using Orvane.Spellring.Services.Ads;
+using Orvane.Spellring.Services;
 using Orvane.Spellring.UI;
 using R3;
 
@@ -18,18 +18,16 @@ namespace Orvane.Spellring.Results;
 /// </summary>
 public sealed class ResultPresenter : Presenter
 {
-    public const string KillBoard = "leaderboard_total_player_kill";
-    public const string ClearStagesBoard = "leaderboard_total_clear_stages";
-
     public ResultView? view;
     public UnlockCharacterPresenter? unlockCharacterPresenter;
     /// <summary>The run shown; the statistics' last capture unless set.</summary>
     public UserStatistics.Capture? capture;
-    public static ILeaderboardReports? Leaderboards { get; set; }
 
     private BonusReward? bonus;
 
     public Task? Running { get; private set; }
+    /// <summary>The bonus of the result shown; none before its sequence has granted the base reward.</summary>
+    public BonusReward? Bonus => bonus;
 
     protected override void OnCreated()
     {
@@ -55,6 +53,7 @@ public sealed class ResultPresenter : Presenter
             ResultRewards.LevelUp(profile, exp, out prevLevel, out currentLevel, out rate);
             profile.Gold.Value += gold;
         }
+        AfterMatchSummary.OnGranted(gold, exp);
         bonus = new BonusReward(this, view, unlockCharacterPresenter, exp, gold);
         var stageCount = run.map?.StageCount ?? 0;
         var args = new ResultView.ShowArgs(TimeSpan.FromSeconds(run.CaptureTime), run.playerKill, run.playerLevel, gold, exp,
@@ -105,17 +104,22 @@ public sealed class ResultPresenter : Presenter
         return current > playedIndex ? maps.GetMapData(current) : null;
     }
 
+    /// <summary>The two lifetime scores, reported in the background; a report that fails is logged and the result goes on.</summary>
     private static void ReportScores()
+    {
+        Report(UserStatistics.GlobalPlayerKill.Value, GameServices.LeaderboardTotalPlayerKill);
+        Report(UserStatistics.GlobalStageWinCount.Value, GameServices.LeaderboardTotalClearStages);
+    }
+
+    public static void Report(long score, string board)
     {
         try
         {
-            if (Leaderboards is not { } boards) throw new InvalidOperationException("no game service is connected");
-            boards.Report(KillBoard, UserStatistics.GlobalPlayerKill.Value);
-            boards.Report(ClearStagesBoard, UserStatistics.GlobalStageWinCount.Value);
+            GameServices.ReportScore(score, board).Subscribe(_ => { }, e => Log.Info($"[{nameof(ResultPresenter)}]A score was not reported: {e.Message}"), _ => { });
         }
         catch (Exception e)
         {
-            Log.Info($"[{nameof(ResultPresenter)}]The scores were not reported: {e.Message}");
+            Log.Info($"[{nameof(ResultPresenter)}]A score was not reported: {e.Message}");
         }
     }
 

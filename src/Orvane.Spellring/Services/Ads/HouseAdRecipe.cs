@@ -15,7 +15,8 @@ namespace Orvane.Spellring.Services.Ads;
 /// </summary>
 public static class HouseAdRecipe
 {
-    public const int SortingOrder = 5000;
+    // On the overlay layer, above every page and popup.
+    public const int SortingOrder = 100;
     private static UiTheme Theme => UiTheme.Current;
     private static LocalizeKey S(string entry) => new(HouseAd.StringTable, entry);
 
@@ -86,6 +87,7 @@ public static class HouseAdRecipe
     private static RectTransform Overlay(string name)
     {
         var root = Ui.Screen(name, SortingOrder);
+        root.SceneObject.GetComponent<Canvas>()!.SortingLayerName = SortingLayers.Overlay;
         root.SceneObject.SetActive(false);
         SceneObject.DontDestroyOnLoad(root.SceneObject);
         return root;
