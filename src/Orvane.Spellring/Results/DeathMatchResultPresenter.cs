@@ -26,15 +26,23 @@ public sealed class DeathMatchResultPresenter : Presenter
     /// <summary>The bonus of the result shown; none before its sequence has granted the base reward.</summary>
     public BonusReward? Bonus => bonus;
 
-    protected override void OnCreated()
+    private bool bound;
+
+    protected override void OnCreated() => BindView();
+
+    // A presenter made in code gets its view after it was created; it binds at its first result then.
+    private void BindView()
     {
-        view?.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
+        if (bound || view is null) return;
+        bound = true;
+        view.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
     }
 
     public void Initialize(DeathMatchResult? match) => Running = Play(match);
 
     public async Task Play(DeathMatchResult? match)
     {
+        BindView();
         result = match ?? new DeathMatchResult();
         var profile = PlayerData.Instance;
         if (profile is null || view is null) return;

@@ -29,15 +29,23 @@ public sealed class ResultPresenter : Presenter
     /// <summary>The bonus of the result shown; none before its sequence has granted the base reward.</summary>
     public BonusReward? Bonus => bonus;
 
-    protected override void OnCreated()
+    private bool bound;
+
+    protected override void OnCreated() => BindView();
+
+    // A presenter made in code gets its view after it was created; it binds at its first result then.
+    private void BindView()
     {
-        view?.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
+        if (bound || view is null) return;
+        bound = true;
+        view.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
     }
 
     public void Initialize() => Running = Play();
 
     public async Task Play()
     {
+        BindView();
         var profile = PlayerData.Instance;
         var run = capture ?? UserStatistics.LastCapture;
         if (profile is null || view is null || run is null) return;

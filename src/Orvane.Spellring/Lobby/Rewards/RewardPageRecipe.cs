@@ -23,6 +23,8 @@ public static class RewardPageRecipe
     public static Page Build(Transform pages)
     {
         var page = Ui.Page(pages, PageName);
+        // Built asleep: the presenter fills the list when the page is shown, with its view set by then.
+        page.SceneObject.SetActive(false);
         Ui.Panel(page.Transform, "Rewards Panel").At(140f, 14f, 1000f, 612f).Children(panel =>
         {
             Ui.Button(panel, new LocalizeKey("Common", "Back"), ButtonStyle.Quiet, "Back").At(24f, 20f, 140f, 48f)
@@ -38,6 +40,7 @@ public static class RewardPageRecipe
             var presenter = page.SceneObject.AddComponent<RewardPresenter>();
             presenter.view = view;
         });
+        page.SceneObject.SetActive(true);
         return page;
     }
 
