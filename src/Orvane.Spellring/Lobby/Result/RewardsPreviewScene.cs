@@ -12,7 +12,7 @@ namespace Orvane.Spellring.Lobby.Result;
 /// <summary>
 /// A developer scene that shows the after-match screens on their own: <c>SPELLRING_PREVIEW</c> = "win" or
 /// "loss" (the result page of a sample run on the first map), "calendar" (the login reward popup), "rewards" (the stage reward page, two stages cleared) or "ad"
-/// (a rewarded house ad); "consent" leaves the first-run consent question open, every other mode answers it.
+/// (a rewarded house ad).
 /// </summary>
 public static class RewardsPreviewScene
 {
@@ -32,7 +32,6 @@ public static class RewardsPreviewScene
         menu.main = main;
         menu.pages = [main, page, rewards];
         PopupRecipes.EnsureController();
-        if (mode != "consent") new SceneObject("Consent Answer").AddComponent<PreviewConsentAnswer>();
 
         // Pages and popups settle when the scene's components are created; the preview starts after that.
         var starter = new SceneObject("Preview").AddComponent<PreviewStarter>();

@@ -27,6 +27,8 @@ public sealed class AdsSettings : IContentDefinition, IValidatedDefinition
     public float interstitialCountdown = 5f;
     /// <summary>Seconds a rewarded ad must run to pay.</summary>
     public float rewardedCountdown = 10f;
+    /// <summary>The scenes the first-run consent question waits for: the game's own, not the developer scenes.</summary>
+    public List<string> consentScenes = new() { "title", "lobby", "tutorial" };
 
     /// <summary>These settings with the environment's overrides applied; an unreadable override is ignored.</summary>
     public AdsSettings WithOverrides(Func<string, string?> environment)

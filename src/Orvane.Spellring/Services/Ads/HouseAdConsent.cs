@@ -1,4 +1,4 @@
-using Corlet;
+using Orvane.Platform;
 
 namespace Orvane.Spellring.Services.Ads;
 
@@ -12,7 +12,8 @@ public sealed class HouseAdConsent(HouseAdNetwork network) : IAdConsent
     public const int Personalised = 1;
     public const int NonPersonalisedState = 2;
 
-    private readonly IntProperty state = new("ADS_CONSENT_STATE");
+    public const string StateKey = "ADS_CONSENT_STATE";
+
     private volatile int current;
 
     public int ConsentState => current;
@@ -21,7 +22,8 @@ public sealed class HouseAdConsent(HouseAdNetwork network) : IAdConsent
 
     public void InitializeAndShowIfNeeded(string text, int first, int second)
     {
-        current = state.LoadOrDefault(Unknown);
+        // Read without writing: a player who has not answered yet has nothing stored.
+        current = Engine.Current.Store.GetInt(StateKey, Unknown);
         if (current != Unknown)
         {
             Complete("Obtained");
@@ -37,8 +39,8 @@ public sealed class HouseAdConsent(HouseAdNetwork network) : IAdConsent
 
     private void Answer(bool personalised)
     {
-        state.Value = personalised ? Personalised : NonPersonalisedState;
-        current = state.Value;
+        current = personalised ? Personalised : NonPersonalisedState;
+        Engine.Current.Store.SetInt(StateKey, current);
         Complete("Obtained");
     }
 

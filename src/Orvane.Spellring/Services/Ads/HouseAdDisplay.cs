@@ -1,9 +1,13 @@
 using Orvane.Platform;
+using R3;
 
 namespace Orvane.Spellring.Services.Ads;
 
-/// <summary>Shows the house ads in turn, and the consent dialog, as full-screen overlays that survive scene loads.</summary>
-public sealed class HouseAdDisplay : IHouseAdDisplay
+/// <summary>
+/// Shows the house ads in turn, and the consent dialog, as full-screen overlays that survive scene loads. The
+/// dialog waits for one of the game's own scenes, so developer scenes start unobstructed.
+/// </summary>
+public sealed class HouseAdDisplay(IReadOnlyCollection<string> consentScenes) : IHouseAdDisplay
 {
     private int next;
 
@@ -17,5 +21,19 @@ public sealed class HouseAdDisplay : IHouseAdDisplay
         Current = HouseAdRecipe.Build(ad, kind, countdown, closed);
     }
 
-    public void AskConsent(Action<bool> answered) => CurrentConsent = HouseAdRecipe.BuildConsent(answered);
+    public void AskConsent(Action<bool> answered)
+    {
+        var scenes = Engine.Current.Scenes;
+        if (scenes.ActiveScene is { } active && consentScenes.Contains(active.Name))
+        {
+            CurrentConsent = HouseAdRecipe.BuildConsent(answered);
+            return;
+        }
+        IDisposable? waiting = null;
+        waiting = scenes.SceneLoaded.Where(e => consentScenes.Contains(e.Scene.Name)).Take(1).Subscribe(_ =>
+        {
+            waiting?.Dispose();
+            CurrentConsent = HouseAdRecipe.BuildConsent(answered);
+        });
+    }
 }

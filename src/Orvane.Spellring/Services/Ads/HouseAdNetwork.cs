@@ -12,7 +12,7 @@ public sealed class HouseAdNetwork(AdsSettings settings, int seed = 0)
     private readonly object gate = new();
 
     public AdsSettings Settings { get; } = settings;
-    public IHouseAdDisplay? Display { get; set; } = new HouseAdDisplay();
+    public IHouseAdDisplay? Display { get; set; } = new HouseAdDisplay(settings.consentScenes);
 
     /// <summary>Runs <paramref name="answer"/> on a worker thread after the load latency; its argument says whether the load failed.</summary>
     public void AnswerLoad(Action<bool> answer)
