@@ -13,7 +13,7 @@ public static class ResultPageFixture
     public static (ResultView View, UnlockCharacterPresenter Unlock, SceneObject Page) Build()
     {
         var root = Ui.Screen("Result Test");
-        var (page, view, unlock) = ResultPageRecipe.Build(root.Transform, ResultPageRecipe.PageName, ResultPageRecipe.StageMatchScene);
+        var (page, view, unlock) = ResultPageRecipe.Build(root.Transform, ResultPageRecipe.PageName);
         return (view, unlock, page.SceneObject);
     }
 

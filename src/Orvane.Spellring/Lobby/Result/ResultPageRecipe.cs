@@ -12,14 +12,12 @@ namespace Orvane.Spellring.Lobby.Result;
 /// <summary>
 /// The "Result" page of the lobby: the outcome banner and map name, the star row, the run's numbers beside the
 /// gold and experience won, the level bar, the newly available characters, and the bonus, retry, next and lobby
-/// buttons. Retry plays the same match again; next and lobby return to the lobby's main page for the map choice.
+/// buttons. What retry and next do is the caller's: the lobby plays the same stage again and opens its map choice.
 /// </summary>
 public static class ResultPageRecipe
 {
     public const string PageName = "Result";
     public const string DeathMatchPageName = "Death Match Result";
-    public const string StageMatchScene = "stage-match";
-    public const string DeathMatchScene = "death-match";
     private static readonly Lazy<Sprite> UnlitStar = new(() => new SpritePainter(96)
         .Polygon(Color.FromHex("#141A36"), SpritePainter.Star(new Vector2(0.5f, 0.54f), 0.44f, 0.2f, 5))
         .Polygon(Color.FromHex("#3A4675"), SpritePainter.Star(new Vector2(0.5f, 0.5f), 0.44f, 0.2f, 5))
@@ -29,7 +27,7 @@ public static class ResultPageRecipe
     private static UiTheme Theme => UiTheme.Current;
     private static LocalizeKey S(string entry) => new("Result", entry);
 
-    public static (Page Page, ResultView View, UnlockCharacterPresenter Unlock) Build(Transform pages, string pageName, string retryScene)
+    public static (Page Page, ResultView View, UnlockCharacterPresenter Unlock) Build(Transform pages, string pageName, Action? retry = null, Action? next = null)
     {
         var page = Ui.Page(pages, pageName);
         var view = page.SceneObject.AddComponent<ResultView>();
@@ -79,11 +77,8 @@ public static class ResultPageRecipe
             view.retryButton = Ui.Button(row, S("Retry"), ButtonStyle.Secondary, "Retry").Width(240f);
             view.nextButton = Ui.Button(row, S("Next"), ButtonStyle.Primary, "Next").Width(240f);
         });
-        view.retryButton!.OnClick.Subscribe(_ =>
-        {
-            if (Engine.Current.Scenes.IsRegistered(retryScene)) Engine.Current.Scenes.LoadAsync(retryScene);
-        });
-        view.nextButton!.OnClick.Subscribe(_ => Menu.Instance?.Open(Menu.Instance.main!));
+        view.retryButton!.OnClick.Subscribe(_ => retry?.Invoke());
+        view.nextButton!.OnClick.Subscribe(_ => (next ?? (() => Menu.Instance?.Open(Menu.Instance.main!)))());
         return (page, view, presenter);
     }
 

@@ -11,7 +11,7 @@ namespace Orvane.Spellring.Lobby.Result;
 
 /// <summary>
 /// A developer scene that shows the after-match screens on their own: <c>SPELLRING_PREVIEW</c> = "win" or
-/// "loss" (the result page of a sample run on the first map), "calendar" (the login reward popup), "rewards" (the stage reward page, two stages cleared) or "ad"
+/// "loss" (the result page of a sample run on the first map), "calendar" (the login reward popup on the fourth day), "rewards" (the stage reward page, two stages cleared) or "ad"
 /// (a rewarded house ad).
 /// </summary>
 public static class RewardsPreviewScene
@@ -26,7 +26,7 @@ public static class RewardsPreviewScene
         Ui.Background(root.Transform);
         var content = Ui.Element(Ui.SafeArea(root.Transform).Transform, "Content").Fill();
         var main = Ui.Page(content.Transform, "Main");
-        var (page, view, unlock) = ResultPageRecipe.Build(content.Transform, ResultPageRecipe.PageName, ResultPageRecipe.StageMatchScene);
+        var (page, view, unlock) = ResultPageRecipe.Build(content.Transform, ResultPageRecipe.PageName);
         var rewards = RewardPageRecipe.Build(content.Transform);
         var menu = new SceneObject("Menu").AddComponent<Menu>();
         menu.main = main;
@@ -43,6 +43,8 @@ public static class RewardsPreviewScene
         switch (mode)
         {
             case "calendar":
+                // A player on the fourth day of the cycle: three gifts taken, today's waiting.
+                if (PlayerData.Instance is { LoginDay.Value: 0 } player) player.LoginDay.Value = 3;
                 MyPopups.LoginReward?.Open();
                 break;
             case "rewards":

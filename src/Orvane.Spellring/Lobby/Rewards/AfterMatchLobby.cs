@@ -31,8 +31,11 @@ public static class AfterMatchLobby
     public static void Attach()
     {
         if (Menu.Instance is not { main: { } main } menu || main.Transform.Parent is not { } pages) return;
-        var (result, resultView, resultUnlock) = ResultPageRecipe.Build(pages, ResultPageRecipe.PageName, ResultPageRecipe.StageMatchScene);
-        var (death, deathView, deathUnlock) = ResultPageRecipe.Build(pages, ResultPageRecipe.DeathMatchPageName, ResultPageRecipe.DeathMatchScene);
+        // Retry plays the current stage again (a lost stage stays current); next goes to the map choice.
+        var launcher = main.SceneObject.Scene?.RootObjects.Select(o => o.GetComponentInChildren<MatchLauncher>()).FirstOrDefault(l => l is not null);
+        Action next = () => Menu.Instance?.Open(menu.pages.Any(p => p.Name == LobbyMapPage.PageName) ? LobbyMapPage.PageName : LobbyMainPage.PageName);
+        var (result, resultView, resultUnlock) = ResultPageRecipe.Build(pages, ResultPageRecipe.PageName, () => launcher?.PlayStageMatch(), next);
+        var (death, deathView, deathUnlock) = ResultPageRecipe.Build(pages, ResultPageRecipe.DeathMatchPageName, () => launcher?.PlayDeathMatch(), next);
         var rewards = RewardPageRecipe.Build(pages);
         foreach (var page in new[] { result, death, rewards }) page.SceneObject.SetActive(false);
         menu.pages = [.. menu.pages, result, death, rewards];
@@ -54,7 +57,7 @@ public static class AfterMatchLobby
     {
         Ui.Row(main, "Reward Buttons", 12f, TextAnchor.MiddleCenter).At(780f, 562f, 476f, 58f).Children(row =>
         {
-            Ui.Button(row, S("LoginTitle"), ButtonStyle.Quiet, "Open Login Reward").Width(150f)
+            Ui.Button(row, S("LoginButton"), ButtonStyle.Quiet, "Open Login Reward").Width(150f)
                 .OnClick.Subscribe(_ => MyPopups.LoginReward?.Open());
             Ui.Button(row, S("PageTitle"), ButtonStyle.Quiet, "Open Rewards").Width(150f)
                 .OnClick.Subscribe(_ => Menu.Instance?.Open(RewardPageRecipe.PageName));
@@ -66,8 +69,10 @@ public static class AfterMatchLobby
     {
         var definition = Engine.Current.Content?.All<GemButtonDefinition>().FirstOrDefault() ?? new GemButtonDefinition { propertyName = "rewarded_gem" };
         var button = Ui.Button(row, S("Gems"), ButtonStyle.Positive, "Free Gems");
-        var caption = button.GetComponentInChildren<Label>()!;
-        caption.RectTransform.Stretch(40f, 0f, 8f, 22f);
+        // Wired before it wakes: the button reads its widgets when it is created.
+        button.SceneObject.SetActive(false);
+        var caption = button.GetComponentInChildren<Label>(includeInactive: true)!;
+        caption.RectTransform.Stretch(44f, 5f, 8f, 27f);
         caption.FontSize = Theme.type.caption;
         Ui.Icon(button.Transform, UiIcons.Gem, "Gem").At(8f, 11f, 34f, 34f);
         var gem = button.SceneObject.AddComponent<RewardedAdsGemButton>();
@@ -75,8 +80,10 @@ public static class AfterMatchLobby
         gem.maxCountPerDay = definition.maxCountPerDay;
         gem.gemAmount = definition.gemAmount;
         gem.button = button;
-        gem.countText = Ui.Plain(button.Transform, "Count", "", Theme.type.small, TextAnchor.MiddleCenter, bold: true).At(40f, 30f, 50f, 22f);
-        gem.timeText = Ui.Plain(button.Transform, "Time", "", Theme.type.small, TextAnchor.MiddleCenter, bold: true).At(90f, 30f, 54f, 22f);
+        gem.countText = Ui.Plain(button.Transform, "Count", "", Theme.type.small, TextAnchor.MiddleCenter, bold: true).At(44f, 29f, 48f, 22f);
+        gem.timeText = Ui.Plain(button.Transform, "Time", "", Theme.type.small, TextAnchor.MiddleCenter, bold: true).At(92f, 29f, 52f, 22f);
+        gem.timeText.Color = Theme.palette.gold;
+        button.SceneObject.SetActive(true);
         return button;
     }
 }
