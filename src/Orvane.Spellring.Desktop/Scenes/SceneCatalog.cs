@@ -25,6 +25,7 @@ public static class SceneCatalog
         new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
         new GameScene(LobbyScene.SceneName, LobbyScene.Build),
         new RewardsPreviewScene(),
+        new GameScene(Lobby.Result.ResultScene.SceneName, Lobby.Result.ResultScene.Build),
     ];
 
     public static void RegisterAll(Engine engine)

@@ -41,6 +41,7 @@ public static class MyPopups
     public static Popup? LoginReward => Create<Popup>(LoginRewardName);
     public static GetItemPopup? GetItem => Create<GetItemPopup>(GetItemName);
     public static OpenMapPopup? OpenMap => Create<OpenMapPopup>(OpenMapName);
+    public static ExpPopup? Exp => Create<ExpPopup>(ExpName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }

@@ -12,9 +12,15 @@ public sealed class UnlockCharacterItemView : View
 {
     public Image? iconImage;
     public Label? nameText;
+    public Label? levelText;
 
-    public void SetCharacter(Character character)
+    public void SetCharacter(Character character, bool showUnlockLevel = false)
     {
+        if (levelText is not null)
+        {
+            levelText.SceneObject.SetActive(showUnlockLevel);
+            levelText.Text = character.UnlockLevel.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (iconImage is not null) iconImage.Sprite = GameIcons.Get(character.Icon) ?? UiIcons.Mage;
         if (nameText is not null) nameText.Text = LocalizationSettings.Current.GetString(Character.StringTable, character.LocalizedCharacterName);
     }
