@@ -69,6 +69,8 @@ public sealed class GameWindow
             UiFonts.RequireFiles(contentRoot);
             UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
             LobbyScene.StartPage = options.Page;
+            GameSettings.MutedForRun = options.Mute;
+            LobbyAutoplay.PlayButton = options.Match == "death" ? LobbyMainPage.PlayDeathMatchName : LobbyMainPage.PlayStageMatchName;
         }
         catch (ContentException e)
         {

@@ -36,6 +36,9 @@ public sealed class HeadlessGame
             return 2;
         }
 
+        // Nothing is drawn, so there is nothing to capture; say so rather than leave the file missing unexplained.
+        if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a --headless run draws nothing, so no PNG is written.");
+
         ProfileSession profile;
         try
         {
@@ -62,6 +65,8 @@ public sealed class HeadlessGame
         GameStartup.Register(engine);
         UiStartup.LoadLanguages(options.Language ?? GameSettings.StoredLanguage(profile.Store));
             LobbyScene.StartPage = options.Page;
+            GameSettings.MutedForRun = options.Mute;
+            LobbyAutoplay.PlayButton = options.Match == "death" ? LobbyMainPage.PlayDeathMatchName : LobbyMainPage.PlayStageMatchName;
         var previousMeasurer = TextMeasurement.Measurer;
         using var measurer = HeadlessTextMeasurer.TryCreate(ContentRegistry.FindContentRoot());
         if (measurer is not null) TextMeasurement.Measurer = measurer;

@@ -16,7 +16,7 @@ using Unit = Orvane.Spellring.Units.Unit;
 namespace Orvane.Spellring.Bench.Combat;
 
 /// <summary>
-/// `combat [--units N] [--seconds N] [--seed N]`: a seeded fight headless. Units with random elementals fire their
+/// `combat [--quick] [--units N] [--seconds N] [--seed N]`: a seeded fight headless. Units with random elementals fire their
 /// magic at the nearest other unit and walk the mesh in the arena while the playable circle shrinks. After a
 /// warm-up fight (pools filled, code compiled) it measures the logic cost of each frame, the bytes allocated per
 /// frame and the peak numbers of flying projectile bodies and live areas. The last line is the result.
@@ -32,13 +32,13 @@ public sealed class CombatCommand : IBenchCommand
     private const int CountEvery = 6;
 
     public string Name => "combat";
-    public string Summary => "30 units fighting with the real magics for 60 game seconds [--units N] [--seconds N] [--seed N]";
+    public string Summary => "30 units fighting with the real magics for 60 game seconds [--quick] [--units N] [--seconds N] [--seed N]";
 
     public int Run(string[] args)
     {
         var options = new BenchArguments(args);
         var unitCount = options.Int("--units", 30);
-        var seconds = options.Int("--seconds", 60);
+        var seconds = options.Int("--seconds", options.Has("--quick") ? 20 : 60);
         var seed = options.Int("--seed", 7);
         if (unitCount < 2 || seconds == 0)
         {
@@ -55,7 +55,7 @@ public sealed class CombatCommand : IBenchCommand
         engine.Scenes.Register(SceneName, _ =>
         {
             ArenaRecipe.Build();
-            area = ShrinkingAreaRecipe.Build(engine, engine.Content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
+            area = ShrinkingAreaRecipe.Build(engine.Content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
         });
         host.LoadScene(SceneName);
         SpawnFighters(engine, unitCount);

@@ -16,6 +16,7 @@ public static class CommandLineParser
           --lang CODE          Interface language, e.g. en or ko (default: the one chosen in the settings).
           --page NAME          Open the lobby on a page: Main, Map, Ranking or Settings.
           --autoplay           Let a bot play the player's unit.
+          --match stage|death  The match the bot starts from the lobby (default stage).
           --headless           Run with no window, GPU or audio, as fast as possible.
           --mute               Start with sound off.
           --offline            Play without the game service (no sign-in; scores kept back).
@@ -47,6 +48,7 @@ public static class CommandLineParser
                 "--lang" => options with { Language = NonEmpty(arg, Value()) },
                 "--page" => options with { Page = NonEmpty(arg, Value()) },
                 "--autoplay" => options with { Autoplay = true },
+                "--match" => options with { Match = OneOf(arg, Value(), "stage", "death") },
                 "--headless" => options with { Headless = true },
                 "--mute" => options with { Mute = true },
                 "--offline" => options with { Offline = true },
@@ -58,6 +60,9 @@ public static class CommandLineParser
         }
         return options;
     }
+
+    private static string OneOf(string arg, string value, params string[] allowed) =>
+        allowed.Contains(value) ? value : throw new CommandLineException($"{arg} takes {string.Join(" or ", allowed)}, not '{value}'.");
 
     private static LaunchOptions WithWindow(LaunchOptions options, string arg, string value)
     {

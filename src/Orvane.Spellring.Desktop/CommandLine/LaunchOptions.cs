@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     /// <summary>The lobby page to open at start (screenshots of a page).</summary>
     public string? Page { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Which match the autoplay bot starts from the lobby: "stage" or "death".</summary>
+    public string Match { get; init; } = "stage";
     /// <summary>No window, GPU or audio: fixed 1/60 s frames as fast as the CPU allows.</summary>
     public bool Headless { get; init; }
     public bool Mute { get; init; }

@@ -90,13 +90,13 @@ public sealed class CrystalBeam : Component
         for (var s = 0; s < strands.Length; s++)
         {
             var strand = strands[s];
-            strand.Width = width * 0.6f * fade;
+            strand.Width = width * 0.8f * fade;
             strand.PositionCount = StrandPoints;
             for (var i = 0; i < StrandPoints; i++)
             {
                 var t = i / (float)(StrandPoints - 1);
                 var angle = turn + s * MathF.Tau / strands.Length + t * length * 1.5f;
-                var radius = 0.3f * MathF.Min(1f, t * 4f);
+                var radius = 0.38f * MathF.Min(1f, t * 4f);
                 strand.SetPosition(i, Vector3.Lerp(start, end, t) + (side * MathF.Cos(angle) + up * MathF.Sin(angle)) * radius);
             }
         }

@@ -66,7 +66,7 @@ public static class CrystalRecipe
         {
             // Side by side across the heading, the middle one on it; the order sweeps from one side to the other.
             var origin = new SceneObject(OriginName + i, root.Transform).Transform;
-            origin.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * definition.spacing, 0f, 0f);
+            origin.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * definition.spacing, definition.originHeight, 0f);
             origins[i] = origin;
             bodies[i] = CrystalVisuals.Body(root.Transform, BodyName + i, origin, definition.look, fadeTime);
             bodies[i].SceneObject.SetActive(false);

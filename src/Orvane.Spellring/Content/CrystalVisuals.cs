@@ -63,20 +63,21 @@ public static class CrystalVisuals
         beam.visual = visual.Transform;
         // Lightning is there at once; ice and light fly out, the shards slowest.
         beam.flightTime = look.shape switch { CrystalShape.Shard => 0.16f, CrystalShape.Lance => 0.1f, CrystalShape.Prism => 0.08f, _ => 0f };
-        beam.line = Line(body.Transform, "Beam", beamColor);
+        beam.line = Line(body.Transform, "Beam", beamColor, BlendMode.Additive);
         if (look.shape == CrystalShape.Prism)
         {
             beam.strands = new LineRenderer[PrismStrands.Length];
-            for (var i = 0; i < PrismStrands.Length; i++) beam.strands[i] = Line(body.Transform, "Strand" + i, PrismStrands[i]);
+            // Blended, not added, so the three colours stay apart on a light floor.
+            for (var i = 0; i < PrismStrands.Length; i++) beam.strands[i] = Line(body.Transform, "Strand" + i, PrismStrands[i], BlendMode.Alpha);
         }
         return body.Transform;
     }
 
-    private static LineRenderer Line(Transform parent, string name, Color color)
+    private static LineRenderer Line(Transform parent, string name, Color color, BlendMode blend)
     {
         var line = new SceneObject(name, parent).AddComponent<LineRenderer>();
         line.Color = color.WithAlpha(0.9f);
-        line.Blend = BlendMode.Additive;
+        line.Blend = blend;
         line.UseWorldSpace = true;
         return line;
     }

@@ -26,9 +26,9 @@ public static class MagicGalleryScene
     {
         var engine = Engine.Current;
         var content = engine.Content ?? throw new InvalidOperationException($"The {SceneName} scene is built from content, and none is loaded.");
-        ArenaRecipe.CameraAndLight(new Vector3(0.5f, 0f, 0.5f), 15f);
+        ArenaRecipe.CameraAndLight(new Vector3(0.9f, 0f, 0.9f), 18f);
         ArenaRecipe.Build(withCover: false);
-        ShrinkingAreaRecipe.Build(engine, content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
+        ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
 
         var characters = CharacterManager.Instance?.Characters ?? [];
         Character? Look(int i) => characters.Count > 0 ? characters[i % characters.Count] : null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Magic;
@@ -9,19 +8,20 @@ namespace Orvane.Spellring.Content;
 
 /// <summary>
 /// Builds an arena's playable circle from a variant: the circle with its ring, a faint disc inside and a tint over
-/// everything outside (both scaled to the radius), and the poison that units outside it carry: rising bubbles.
+/// everything outside (both scaled to the radius), and the poison that units outside it carry.
 /// </summary>
 public static class ShrinkingAreaRecipe
 {
-    public const string PoisonId = "AreaPoison";
     private const float TintReach = 40f;
     private const float RingWidth = 0.22f;
     // Just above the floor, so the tint does not flicker against it.
     private const float GroundLift = 0.03f;
 
-    private static readonly ConditionalWeakTable<Engine, Dictionary<string, Poison>> Poisons = new();
+    /// <summary>The circle of a variant, with the poison its content names from the effect templates.</summary>
+    public static AreaSystem Build(ShrinkingAreaDefinition definition, Transform? parent = null) =>
+        Build(definition, CrowdControlManager.Instance?.Get<Poison>(definition.poison), parent);
 
-    public static AreaSystem Build(Engine engine, ShrinkingAreaDefinition definition, Transform? parent = null)
+    public static AreaSystem Build(ShrinkingAreaDefinition definition, Poison? poison, Transform? parent = null)
     {
         var root = new SceneObject("Area", parent);
         root.SetActive(false);
@@ -51,54 +51,9 @@ public static class ShrinkingAreaRecipe
         var damage = root.AddComponent<DamageToUnitOnOutOfArea>();
         damage.damage = definition.poisonDamage;
         damage.interval = definition.poisonInterval;
-        damage.poison = PoisonOf(engine, definition);
+        damage.poison = poison;
 
         root.SetActive(true);
         return system;
-    }
-
-    private static Poison PoisonOf(Engine engine, ShrinkingAreaDefinition definition)
-    {
-        var byName = Poisons.GetOrCreateValue(engine);
-        if (byName.TryGetValue(definition.name, out var poison)) return poison;
-        var tint = Color.FromHex(definition.tintColor);
-        poison = engine.Templates.Create(definition.name + " Poison", root =>
-        {
-            var effect = root.AddComponent<Poison>();
-            effect.Id = PoisonId;
-            effect.IsSingle = true;
-
-            // Bubbles rising around the body, and a sickly glow at the feet: a poisoned unit reads at a glance.
-            var bubbles = new SceneObject("Poison Bubbles", root.Transform);
-            bubbles.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
-            var particles = bubbles.AddComponent<ParticleSystem>();
-            particles.Shape = ParticleShape.Box;
-            particles.ShapeBoxSize = new Vector3(0.9f, 1.6f, 0.9f);
-            particles.EmissionRate = 18f;
-            particles.MaxParticles = 40;
-            particles.StartLifetime = new FloatRange(0.6f, 1.1f);
-            particles.StartSpeed = new FloatRange(0.5f, 1.1f);
-            particles.StartSize = new FloatRange(0.18f, 0.34f);
-            particles.StartColor = Color.FromHex("#B4F26E");
-            particles.StartColorVariant = Color.Lerp(tint, Color.White, 0.35f);
-            particles.Sprite = ParticleSprite.Ring;
-            particles.Blend = BlendMode.Alpha;
-            particles.SizeAtDeath = 1.5f;
-            particles.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
-
-            var glow = new SceneObject("Poison Glow", root.Transform);
-            glow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-            var aura = glow.AddComponent<ParticleSystem>();
-            aura.Shape = ParticleShape.Point;
-            aura.EmissionRate = 6f;
-            aura.MaxParticles = 8;
-            aura.StartSpeed = 0f;
-            aura.StartLifetime = 0.6f;
-            aura.StartSize = new FloatRange(1.3f, 1.6f);
-            aura.StartColor = Color.FromHex("#7FD04A").WithAlpha(0.45f);
-            aura.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.4f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        }).GetComponent<Poison>()!;
-        byName[definition.name] = poison;
-        return poison;
     }
 }

@@ -62,39 +62,48 @@ public sealed class UnitTemplatesRecipe
         return prototype.GetComponent<UnitControl>()!;
     }
 
-    private static Heart BuildHeart(Engine engine, PickupDefinition definition) =>
-        engine.Templates.Create(definition.name, root =>
+    private static Heart BuildHeart(Engine engine, PickupDefinition definition)
+    {
+        // Made once: every copy of the template shares them.
+        var material = Glowing(definition.color);
+        var lobeMesh = ProceduralMeshes.Sphere(0.16f);
+        var pointMesh = ProceduralMeshes.Cone(0.27f, 0.3f);
+        return engine.Templates.Create(definition.name, root =>
         {
             AddPickupBody(root, definition);
             var heart = root.AddComponent<Heart>();
             heart.recovery = definition.amount;
-            // Two lobes and a point, tilted toward the camera.
+            // Two lobes and a point.
             var look = new SceneObject("Look", root.Transform);
             look.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
             look.AddComponent<PickupSpin>();
-            var material = Glowing(definition.color);
             foreach (var side in new[] { -1f, 1f })
             {
                 var lobe = new SceneObject("Lobe", look.Transform);
                 lobe.Transform.LocalPosition = new Vector3(0.12f * side, 0.08f, 0f);
-                lobe.AddComponent<MeshRenderer>().Set(ProceduralMeshes.Sphere(0.16f), material);
+                lobe.AddComponent<MeshRenderer>().Set(lobeMesh, material);
             }
             var point = new SceneObject("Point", look.Transform);
             point.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
             point.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-            point.AddComponent<MeshRenderer>().Set(ProceduralMeshes.Cone(0.27f, 0.3f), material);
+            point.AddComponent<MeshRenderer>().Set(pointMesh, material);
         }).GetComponent<Heart>()!;
+    }
 
-    private static ExpSeed BuildExpSeed(Engine engine, PickupDefinition definition) =>
-        engine.Templates.Create(definition.name, root =>
+    private static ExpSeed BuildExpSeed(Engine engine, PickupDefinition definition)
+    {
+        var material = Glowing(definition.color);
+        var mesh = ProceduralMeshes.Crystal(0.18f, 0.5f);
+        return engine.Templates.Create(definition.name, root =>
         {
             AddPickupBody(root, definition);
             root.AddComponent<ExpSeed>().exp = definition.amount;
             var look = new SceneObject("Look", root.Transform);
             look.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
             look.AddComponent<PickupSpin>();
-            look.AddComponent<MeshRenderer>().Set(ProceduralMeshes.Crystal(0.18f, 0.5f), Glowing(definition.color));
+            look.AddComponent<MeshRenderer>().Set(mesh, material);
         }).GetComponent<ExpSeed>()!;
+    }
 
     private static void AddPickupBody(SceneObject root, PickupDefinition definition)
     {

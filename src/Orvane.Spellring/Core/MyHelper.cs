@@ -71,7 +71,16 @@ public static partial class MyHelper
     {
         Unit? nearest = null;
         var best = inRangeRadius * inRangeRadius;
-        foreach (var unit in units)
+        // A list (Unit.All) is walked by index: a foreach through the interface would box its enumerator on every call.
+        if (units is IReadOnlyList<Unit> list)
+        {
+            for (var i = 0; i < list.Count; i++) Consider(list[i]);
+            return nearest;
+        }
+        foreach (var unit in units) Consider(unit);
+        return nearest;
+
+        void Consider(Unit unit)
         {
             var distance = Vector3.DistanceSquared(unit.Transform.Position, position);
             if (distance < best)
@@ -80,7 +89,6 @@ public static partial class MyHelper
                 nearest = unit;
             }
         }
-        return nearest;
     }
 
     /// <summary>As <see cref="FindNearestUnit(IEnumerable{Unit}, Vector3, float)"/>, among the units within <paramref name="sightAngle"/> degrees of <paramref name="forward"/>.</summary>
@@ -88,10 +96,18 @@ public static partial class MyHelper
     {
         Unit? nearest = null;
         var best = inRangeRadius * inRangeRadius;
-        foreach (var unit in units)
+        if (units is IReadOnlyList<Unit> list)
+        {
+            for (var i = 0; i < list.Count; i++) Consider(list[i]);
+            return nearest;
+        }
+        foreach (var unit in units) Consider(unit);
+        return nearest;
+
+        void Consider(Unit unit)
         {
             var offset = unit.Transform.Position - position;
-            if (MathUtil.Angle(offset, forward) > sightAngle) continue;
+            if (MathUtil.Angle(offset, forward) > sightAngle) return;
             var distance = offset.LengthSquared();
             if (distance < best)
             {
@@ -99,7 +115,6 @@ public static partial class MyHelper
                 nearest = unit;
             }
         }
-        return nearest;
     }
 
     /// <summary>countTime, countTime − 1, …, 1, one a second from subscription; completes countTime seconds after it.</summary>

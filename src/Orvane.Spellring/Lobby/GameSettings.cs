@@ -24,6 +24,9 @@ public sealed class GameSettings : Controller<GameSettings>
     /// <summary>Sound on or off; off mutes everything, whatever the volume.</summary>
     public BoolProperty Sound { get; } = new(SoundKey);
 
+    /// <summary>The command line's --mute: this run stays silent whatever the sound setting says, and the setting is kept.</summary>
+    public static bool MutedForRun { get; set; }
+
     /// <summary>The start-up hook: made before the first scene and kept for the run.</summary>
     public static void InitializeOnLoad()
     {
@@ -42,9 +45,7 @@ public sealed class GameSettings : Controller<GameSettings>
         Language.LoadOrDefault("");
         Fullscreen.LoadOrDefault(false);
         Sound.LoadOrDefault(true);
-        // Sound switched off in the settings mutes the run; switched on it leaves a --mute of the command line alone.
-        var mutedAtStart = Audio.Muted;
-        Sound.Subscribe(on => Audio.Muted = !on || mutedAtStart).AddTo(this);
+        Sound.Subscribe(on => Audio.Muted = !on || MutedForRun).AddTo(this);
         LocalizationSettings.Current.SelectedLanguageChanged.Subscribe(language =>
         {
             if (language is not null) Language.Value = language.Code;

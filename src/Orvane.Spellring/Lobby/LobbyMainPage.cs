@@ -6,6 +6,7 @@ using Orvane.Platform.UI;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
+using Orvane.Spellring.Results;
 using Orvane.Spellring.UI;
 using R3;
 
@@ -32,6 +33,7 @@ public static class LobbyMainPage
         Ui.Box(page.Transform, "Bottom Shade", Color.Clear, Theme.palette.backgroundBottom.WithAlpha(0.8f)).Pin(new Vector2(0f, 1f), 1280f, 120f).Passive();
 
         TopBar(page.Transform);
+        LastMatch(page.Transform);
         CharacterPlate(page.Transform);
         Play(page.Transform, launcher);
         var version = Ui.Plain(page.Transform, "Version", "", Theme.type.small, TextAnchor.LowerLeft).Pin(new Vector2(0f, 1f), 300f, 24f, 24f, -10f);
@@ -83,6 +85,20 @@ public static class LobbyMainPage
         Ui.Icon(pill.Transform, icon).At(-10f, -6f, 52f, 52f);
         Ui.Plain(pill.Transform, "Amount", "", 20f, TextAnchor.MiddleRight, bold: true).Fill(44f, 0f, 16f, 2f);
         return pill;
+    }
+
+    /// <summary>
+    /// The match just played, in a line under the player card, or why it could not be played; hidden when the
+    /// lobby is entered without one (the result page of the reward takes this place when it comes).
+    /// </summary>
+    private static void LastMatch(Transform parent)
+    {
+        var banner = Ui.Box(parent, "Last Match", Theme.palette.inset.WithAlpha(0.88f), radius: Theme.radius.inset)
+            .At(24f, 102f, 720f, 52f).Outlined(1.5f, Theme.panel.outline).Passive();
+        var text = Ui.Plain(banner.Transform, "Last Match Text", "", Theme.type.caption + 1f, TextAnchor.MiddleLeft, bold: true).Fill(18f, 0f, 18f, 2f);
+        text.Overflow = TextOverflow.Shrink;
+        text.SceneObject.AddComponent<PendingResultView>().text = text;
+        banner.SceneObject.SetActive(ResultChecker.HasResult || MatchNotice.Message.Length > 0);
     }
 
     /// <summary>The current character's name on a plate under the stand.</summary>

@@ -91,6 +91,12 @@ public static class LobbyMapPage
             Ui.Icon(root.Transform, UiIcons.Star, "Stage Star").At(28f, 344f, 30f, 30f);
             item.stageText = Ui.Plain(root.Transform, "Stages", "", Theme.type.heading, bold: true).At(66f, 340f, 120f, 38f);
             item.stageText.Color = Theme.palette.gold;
+            Ui.Box(root.Transform, "Progress", Theme.palette.inset, radius: 7f).At(28f, 392f, 496f, 14f).Outlined(1f, Theme.panel.outline).Passive().Children(bar =>
+            {
+                var fill = Ui.Box(bar, "Fill", Theme.palette.gold, Color.Lerp(Theme.palette.gold, Color.Black, 0.25f), 7f).Fill().Passive();
+                fill.Type = ImageType.Filled;
+                item.progressBar = fill;
+            });
             item.current = Badge(root.Transform, "Selected Badge", S("Current"), Theme.buttons.secondary).At(388f, 292f, 136f, 36f).SceneObject;
             item.clearText = Badge(root.Transform, "Cleared Badge", S("Cleared"), Theme.buttons.positive).At(388f, 340f, 136f, 36f).SceneObject;
             var locked = Ui.Box(root.Transform, "Lock", Theme.palette.dim.WithAlpha(0.72f), radius: Theme.radius.panel).Fill().Passive();

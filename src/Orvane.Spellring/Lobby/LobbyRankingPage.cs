@@ -49,6 +49,12 @@ public static class LobbyRankingPage
             var mine = Ui.Box(panel, "My Rank", Color.Lerp(Theme.panel.top, Theme.buttons.secondary.bottom, 0.35f), Theme.panel.bottom, Theme.radius.inset)
                 .At(140f, 606f, 952f, 66f).Outlined(2f, Theme.buttons.secondary.top).Passive();
             view.myRankItem = Row(mine.SceneObject, mine: true);
+            var notRanked = Ui.Caption(panel, S("NotRanked"), TextAnchor.MiddleCenter).At(140f, 606f, 952f, 66f).Named("Not Ranked");
+            view.notRankedUI = notRanked.SceneObject;
+            var empty = Ui.Caption(panel, S("NoRows"), TextAnchor.MiddleCenter).At(140f, 196f, 952f, 398f).Named("No Rows");
+            view.emptyUI = empty.SceneObject;
+            empty.SceneObject.SetActive(false);
+            notRanked.SceneObject.SetActive(false);
 
             var loading = Ui.Box(panel, "Loading", Theme.palette.inset.WithAlpha(0.9f), radius: Theme.radius.inset).At(140f, 196f, 952f, 398f);
             Ui.Heading(loading.Transform, S("Loading"), TextAnchor.MiddleCenter).Fill().Named("Loading Caption");

@@ -41,6 +41,8 @@ public static class LobbyScene
         var map = LobbyMapPage.Build(pages.Transform);
         var ranking = LobbyRankingPage.Build(pages.Transform);
         var settings = LobbySettingsPage.Build(pages.Transform);
+        // Pages wake when they first open, so a screen that loads as it is shown (the ranking) loads only then.
+        foreach (var hidden in new[] { map, ranking, settings }) hidden.SceneObject.SetActive(false);
         var menuObject = new SceneObject("Menu");
         // Filled before it wakes, so it starts on the main page with every other page hidden.
         menuObject.SetActive(false);

@@ -3,7 +3,10 @@ using Orvane.Platform;
 
 namespace Orvane.Spellring.Lobby;
 
-/// <summary>Opens a named page of the lobby once it has started (screenshots and tours start on a page other than the main one).</summary>
+/// <summary>
+/// Opens a named page of the lobby once it has started, or a popup of that name over the main page
+/// (screenshots and tours start somewhere other than the main page).
+/// </summary>
 public sealed class LobbyStartPage : Component
 {
     public string pageName = "";
@@ -12,6 +15,7 @@ public sealed class LobbyStartPage : Component
     {
         if (Menu.Instance is not { } menu) return;
         if (menu.pages.Any(p => p.Name == pageName)) menu.Open(pageName);
-        else Log.Warning($"The lobby has no page '{pageName}'; pages: {string.Join(", ", menu.pages.Select(p => p.Name))}.");
+        else if (PopupController.Instance?.Create(pageName) is { } popup) popup.Open();
+        else Log.Warning($"The lobby has no page '{pageName}'; pages: {string.Join(", ", menu.pages.Select(p => p.Name))}, or a popup's name.");
     }
 }

@@ -13,6 +13,8 @@ public sealed class MapItemView : View
     public Image? iconImage;
     public Label? nameText;
     public Label? stageText;
+    /// <summary>A filled bar of the cleared share of the stages, when the entry shows one.</summary>
+    public Image? progressBar;
     /// <summary>Shown while the map is locked; a locked entry ignores clicks.</summary>
     public SceneObject? @lock;
     /// <summary>Shown when every stage of the map is cleared.</summary>
@@ -31,6 +33,7 @@ public sealed class MapItemView : View
 
     public void SetStage(int clearedStage, int stageCount)
     {
+        if (progressBar is not null) progressBar.FillAmount = stageCount > 0 ? clearedStage / (float)stageCount : 0f;
         if (stageText is null) return;
         stageText.DisableLocalize();
         stageText.Text = $"{clearedStage}/{stageCount}";

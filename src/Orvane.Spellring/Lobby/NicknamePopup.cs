@@ -28,8 +28,11 @@ public sealed class NicknamePopup : Popup
         }
         errorText?.SceneObject.SetActive(false);
         base.Open();
-        nicknameInputField?.Focus();
-        nicknameInputField?.SelectAll();
+        if (nicknameInputField is null) return;
+        nicknameInputField.Focus();
+        // From the start of the name, so all of it shows (the field is laid out only after this frame), all selected: typing replaces it.
+        nicknameInputField.MoveCaret(0, extend: false);
+        nicknameInputField.SelectAll();
     }
 
     public override void Confirm()

@@ -97,7 +97,8 @@ public sealed class RankingPresenter : PresenterBase
             Log.Warning($"[Ranking] The board {board} ({span}) could not be loaded: {e.Message}");
             running?.Cancel();
             view?.ClearItems();
-            view?.MyRankItem?.SceneObject.SetActive(false);
+            view?.ShowMyRank(false);
+            view?.notRankedUI?.SetActive(false);
             view?.ShowLoadingUI(false);
             view?.ShowFailLoadUI();
         }
@@ -108,7 +109,8 @@ public sealed class RankingPresenter : PresenterBase
         if (view is null) return;
         view.ShowLoadingUI(true);
         view.ClearItems();
-        view.MyRankItem?.SceneObject.SetActive(false);
+        view.ShowMyRank(false);
+        view.notRankedUI?.SetActive(false);
 
         if (!GameServices.IsSignedIn)
         {
@@ -133,9 +135,9 @@ public sealed class RankingPresenter : PresenterBase
             item.SetName(profiles.FirstOrDefault(p => p.Id == score.UserId)?.UserName ?? score.UserName);
             item.SetScore(Format(score.Score));
         }
+        view.ShowMyRank(data.PlayerScore is not null);
         if (data.PlayerScore is { } own && view.MyRankItem is { } mine)
         {
-            mine.SceneObject.SetActive(true);
             mine.SetRank(own.Rank);
             mine.SetName(PlayerData.Instance?.PlayerName.Value ?? own.UserName);
             mine.SetScore(Format(own.Score));
@@ -143,6 +145,7 @@ public sealed class RankingPresenter : PresenterBase
 
         await EngineTasks.RealDelay(SettleSeconds, cancellation);
         view.ShowLoadingUI(false);
+        view.emptyUI?.SetActive(data.Scores.Count == 0);
     }
 
     /// <summary>Sends the score kept back for a board, when there is one other than 0, and waits for the answer.</summary>

@@ -21,6 +21,10 @@ public sealed class RankingView : ListView<RankingItemView>
     public Toggle? deathMatchMaxPlayerKillToggle;
     public SceneObject? loadingUI;
     public SceneObject? failedLoadUI;
+    /// <summary>Shown on a loaded board without rows.</summary>
+    public SceneObject? emptyUI;
+    /// <summary>Shown in place of the own row while the player has no score on the board.</summary>
+    public SceneObject? notRankedUI;
 
     public RankingItemView? MyRankItem => myRankItem;
 
@@ -52,6 +56,14 @@ public sealed class RankingView : ListView<RankingItemView>
     {
         loadingUI?.SetActive(isShow);
         failedLoadUI?.SetActive(false);
+        emptyUI?.SetActive(false);
+    }
+
+    /// <summary>The own row with the player's score, or the line saying there is none yet.</summary>
+    public void ShowMyRank(bool hasScore)
+    {
+        myRankItem?.SceneObject.SetActive(hasScore);
+        notRankedUI?.SetActive(!hasScore);
     }
 
     public void ShowFailLoadUI() => failedLoadUI?.SetActive(true);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
@@ -28,12 +27,19 @@ public abstract partial class AreaOfEffect : Component
     public Unit? Target;
     public float Damage;
 
-    private Routine? durationRoutine;
+    private bool isRunning;
+    private double endsAt;
+
+    /// <summary>Started by <see cref="Run"/> and not yet ended or returned.</summary>
+    public bool IsRunning => isRunning;
 
     public void Run(Unit? owner)
     {
         Owner = owner;
-        this.StartRoutine(DurationRoutine(), ref durationRoutine);
+        // Counted down frame by frame rather than by a routine, which would allocate at every run of a pooled area.
+        isRunning = true;
+        endsAt = Engine.Time.Time + GetDuration();
+        OnStart();
     }
 
     public float GetDuration() => durationMode switch
@@ -50,6 +56,9 @@ public abstract partial class AreaOfEffect : Component
     protected virtual void OnStart() { }
 
     protected virtual void OnEnd() { }
+
+    /// <summary>Every frame while the area runs, after the end of its duration was checked.</summary>
+    protected virtual void OnRunningFrame() { }
 
     protected virtual void DoImpact(Collider collider) { }
 
@@ -92,18 +101,23 @@ public abstract partial class AreaOfEffect : Component
 
     protected static Vector3 Normalized(Vector3 v) => v.LengthSquared() > 0f ? Vector3.Normalize(v) : Vector3.Zero;
 
+    // Timed after every frame hook, so what the area does each frame sees the units where they moved to.
+    protected override void OnLateFrame()
+    {
+        if (!isRunning) return;
+        if (!Engine.Time.HasReached(endsAt))
+        {
+            OnRunningFrame();
+            return;
+        }
+        isRunning = false;
+        OnEnd();
+        ReturnToPool();
+    }
+
     protected override void OnDisabled()
     {
         Owner = null;
-        durationRoutine = null;
-    }
-
-    private IEnumerator DurationRoutine()
-    {
-        OnStart();
-        yield return Wait.Seconds(GetDuration());
-        OnEnd();
-        durationRoutine = null;
-        ReturnToPool();
+        isRunning = false;
     }
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Orvane.Platform;
 using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Magic;
@@ -11,17 +9,22 @@ public sealed class Burn : CrowdControl
     public float Interval = 0.25f;
     public float Damage = 5f;
 
-    protected override void OnStart() => StartEffectRoutine(BurnRoutine());
+    private UnitHealth? health;
 
-    private IEnumerator BurnRoutine()
+    protected internal override void ResetFrom(CrowdControl template)
     {
-        var health = Target?.GetComponent<UnitHealth>();
-        if (health is null) yield break;
-        var wait = Wait.Seconds(Interval);
-        while (true)
-        {
-            yield return wait;
-            health.TakeDamage(new DamageEvent(null, Damage, false, 0f, Vector3.Zero, Vector3.Zero, true));
-        }
+        base.ResetFrom(template);
+        var burn = (Burn)template;
+        Interval = burn.Interval;
+        Damage = burn.Damage;
     }
+
+    protected override void OnStart()
+    {
+        health = Target?.GetComponent<UnitHealth>();
+        if (health is not null) StartTicks(Interval, tickNow: false);
+    }
+
+    protected override void OnTick() =>
+        health?.TakeDamage(new DamageEvent(null, Damage, false, 0f, Vector3.Zero, Vector3.Zero, true));
 }

@@ -9,6 +9,6 @@ public sealed class CastEventData
 
     public CastEventData(Unit? owner) => Owner = owner;
 
-    public CastData Data { get; }
+    public CastData Data { get; internal set; }
     public Unit? Owner { get; }
 }

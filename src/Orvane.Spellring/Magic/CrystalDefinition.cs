@@ -22,6 +22,8 @@ public sealed class CrystalDefinition
     public int bodies = 3;
     public float spacing = 0.8f;
     public float interval = 0.15f;
+    /// <summary>Barrage: how far above (below, when negative) the shoot point the shots start; low shots meet low walls.</summary>
+    public float originHeight;
     /// <summary>Barrage: the explosion area left where a shot meets a wall, and its damage rate.</summary>
     public string aoe = "";
     public float aoeDamage = 1f;
@@ -53,6 +55,7 @@ public sealed class CrystalDefinition
             v.Range(path + ".bodies", bodies, 1, 16);
             v.Range(path + ".spacing", spacing, 0, 10);
             v.Range(path + ".interval", interval, 0, 10);
+            v.Range(path + ".originHeight", originHeight, -5, 5);
             v.Range(path + ".aoeDamage", aoeDamage, 0, 1000);
             if (aoe.Length > 0)
             {

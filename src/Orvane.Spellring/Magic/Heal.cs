@@ -1,5 +1,3 @@
-using System.Collections;
-using Orvane.Platform;
 using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Magic;
@@ -10,18 +8,24 @@ public sealed class Heal : CrowdControl
     public float intensityMultiplier = 1f;
     public float interval = 1f;
 
-    protected override void OnStart() => StartEffectRoutine(HealRoutine());
+    private UnitHealth? health;
+    private float amount;
 
-    private IEnumerator HealRoutine()
+    protected internal override void ResetFrom(CrowdControl template)
     {
-        var health = Target?.GetComponent<UnitHealth>();
-        if (health is null) yield break;
-        var amount = Intensity * intensityMultiplier;
-        var wait = Wait.Seconds(interval);
-        while (true)
-        {
-            health.Recover(amount, false);
-            yield return wait;
-        }
+        base.ResetFrom(template);
+        var heal = (Heal)template;
+        intensityMultiplier = heal.intensityMultiplier;
+        interval = heal.interval;
     }
+
+    protected override void OnStart()
+    {
+        health = Target?.GetComponent<UnitHealth>();
+        if (health is null) return;
+        amount = Intensity * intensityMultiplier;
+        StartTicks(interval, tickNow: true);
+    }
+
+    protected override void OnTick() => health?.Recover(amount, false);
 }

@@ -17,11 +17,15 @@ public sealed class Magic : Component
     /// <summary>The caster of the latest cast.</summary>
     public Unit? Owner { get; private set; }
 
+    // One payload per magic copy, refilled at every cast: a new one each time would allocate per shot.
+    private CastEventData? eventData;
+
     /// <summary>Delivers the cast to every enabled receiver of this object (not its children), in component order.</summary>
     public void Cast(CastData data)
     {
         Owner = data.owner;
-        var eventData = new CastEventData(data);
+        eventData ??= new CastEventData(data);
+        eventData.Data = data;
         var components = SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is ICastable castable && components[i].IsActiveAndEnabled && !components[i].IsDestroyed)

@@ -12,6 +12,9 @@ public abstract class MagicActor : Component, ICastable
     public MagicalProjectile.MainMuzzleFx mainMuzzle;
     public MagicalProjectile.ExplosionFx explosion;
 
+    private bool isMuzzleShown;
+    private double muzzleStopsAt;
+
     public CastData Data { get; protected set; }
     public Unit? Owner => Data.owner;
 
@@ -35,6 +38,28 @@ public abstract class MagicActor : Component, ICastable
         instance.Transform.LocalScale = new Vector3(scale);
         pool.Despawn(instance, MyHelper.GetParticleSystemDurationTime(fx, 0f));
     }
+
+    /// <summary>
+    /// Shows the muzzle flash; <see cref="UpdateMuzzle"/>, called every frame, hides it after its particle duration.
+    /// The frame-by-frame form of <see cref="ShowMuzzle"/>, for receivers cast often: it starts no routine.
+    /// </summary>
+    protected void PlayMuzzle()
+    {
+        if (!mainMuzzle.isEnable) return;
+        mainMuzzle.Play();
+        isMuzzleShown = true;
+        muzzleStopsAt = Engine.Time.Time + mainMuzzle.Duration;
+    }
+
+    protected void UpdateMuzzle()
+    {
+        if (!isMuzzleShown || !Engine.Time.HasReached(muzzleStopsAt)) return;
+        isMuzzleShown = false;
+        mainMuzzle.Stop();
+    }
+
+    /// <summary>Drops a flash still shown without hiding it, as a stopped routine would.</summary>
+    protected void ForgetMuzzle() => isMuzzleShown = false;
 
     /// <summary>Shows the muzzle flash for its particle duration.</summary>
     public IEnumerator ShowMuzzle()

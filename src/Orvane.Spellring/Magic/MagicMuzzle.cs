@@ -1,4 +1,3 @@
-using System.Collections;
 using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Spellring.Core;
@@ -10,14 +9,19 @@ public sealed class MagicMuzzle : MagicActor
 {
     public SceneObject? fx;
     public AudioSource? sfx;
-    private Routine? routine;
+
+    private bool isPlaying;
+    private double stopsAt;
 
     public float Duration => fx is null ? 0f : MyHelper.GetParticleSystemDurationTime(fx, 0f);
 
     public override void OnCast(CastData data)
     {
         Data = data;
-        this.StartRoutine(PlayRoutine(), ref routine);
+        Play();
+        // Timed here rather than by a routine, which would allocate at every cast.
+        isPlaying = true;
+        stopsAt = Engine.Time.Time + Duration;
     }
 
     public void Play()
@@ -28,10 +32,12 @@ public sealed class MagicMuzzle : MagicActor
 
     public void Stop() => fx?.SetActive(false);
 
-    private IEnumerator PlayRoutine()
+    protected override void OnLateFrame()
     {
-        Play();
-        yield return Wait.Seconds(Duration);
+        if (!isPlaying || !Engine.Time.HasReached(stopsAt)) return;
+        isPlaying = false;
         Stop();
     }
+
+    protected override void OnDisabled() => isPlaying = false;
 }

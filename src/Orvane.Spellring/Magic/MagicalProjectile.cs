@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
@@ -28,8 +27,8 @@ public sealed partial class MagicalProjectile : MagicActor
     public CrowdControlToSelf crowdControlToSelf;
     public SubProjectile sub;
 
-    private Routine? aoeIntervalRoutine;
-    private Routine? muzzleRoutine;
+    private bool isLeavingAreas;
+    private double nextAreasAt;
 
     public bool IsFired { get; private set; }
     /// <summary>A unit this projectile must not hit; set on sub-projectiles.</summary>
@@ -60,7 +59,7 @@ public sealed partial class MagicalProjectile : MagicActor
             body.Transform.LocalPosition = Vector3.Zero;
             body.SceneObject.SetActive(true);
         }
-        if (mainMuzzle.isEnable) this.StartRoutine(ShowMuzzle(), ref muzzleRoutine);
+        PlayMuzzle();
     }
 
     /// <summary>The launch yaw of body <paramref name="index"/>: a fan about the heading plus half the random spread.</summary>
@@ -88,8 +87,9 @@ public sealed partial class MagicalProjectile : MagicActor
 
     protected override void OnEnabled()
     {
-        // Routines that would end at once are not started: every pooled enable would allocate one.
-        if (areaOfEffectInterval.isEnable) this.StartRoutine(AoeIntervalRoutine(), ref aoeIntervalRoutine);
+        // Timers kept here rather than routines: a routine allocates at every enable of a pooled copy.
+        isLeavingAreas = areaOfEffectInterval.isEnable && areaOfEffectInterval.prefab is not null;
+        nextAreasAt = Engine.Time.Time + areaOfEffectInterval.interval;
         foreach (var body in bodies) body.SceneObject.SetActive(false);
     }
 
@@ -97,8 +97,8 @@ public sealed partial class MagicalProjectile : MagicActor
     {
         IsFired = false;
         IgnoreUnit = null;
-        this.StopRoutine(ref aoeIntervalRoutine);
-        muzzleRoutine = null;
+        isLeavingAreas = false;
+        ForgetMuzzle();
     }
 
     protected override void OnFrame()
@@ -106,6 +106,17 @@ public sealed partial class MagicalProjectile : MagicActor
         var owner = Data.owner;
         if ((owner is not null && (owner.IsDead || owner.IsDestroyed)) || (IsFired && !IsAnyActiveBody()))
             Engine.Pool.Despawn(SceneObject);
+    }
+
+    // After every frame hook, so the areas are left where the bodies have moved to this frame.
+    protected override void OnLateFrame()
+    {
+        if (isLeavingAreas && Engine.Time.HasReached(nextAreasAt))
+        {
+            nextAreasAt = Engine.Time.Time + areaOfEffectInterval.interval;
+            LeaveAreas();
+        }
+        UpdateMuzzle();
     }
 
     public void OnTriggerAny(ProjectileBody body, Collider collider)
@@ -166,7 +177,7 @@ public sealed partial class MagicalProjectile : MagicActor
         if (areaOfEffectOnHit.isEnable && areaOfEffectOnHit.prefab is not null)
         {
             var prefab = areaOfEffectOnHit.prefab;
-            var area = Engine.Pool.Spawn(prefab, position, prefab.Transform.Rotation);
+            var area = MagicPool.Spawn(prefab, position, prefab.Transform.Rotation);
             area.Damage = areaOfEffectOnHit.damageRate * Data.damage;
             area.Target = target;
             area.Run(Data.owner);
@@ -177,28 +188,24 @@ public sealed partial class MagicalProjectile : MagicActor
     public void NewSubProjectile(Vector3 position, Unit? ignoreUnit)
     {
         if (!sub.isEnable || sub.magicalProjectile is null) return;
-        var projectile = Engine.Pool.Spawn(sub.magicalProjectile, position, Quaternion.Identity);
+        var projectile = MagicPool.Spawn(sub.magicalProjectile, position, Quaternion.Identity);
         projectile.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, sub.rotation, 0f);
         projectile.SceneObject.SetActive(true);
         projectile.IgnoreUnit = ignoreUnit;
         projectile.OnCast(Data);
     }
 
-    public IEnumerator AoeIntervalRoutine()
+    /// <summary>Leaves the interval area at every body's position, every <see cref="AreaOfEffectInterval.interval"/> seconds from the enable.</summary>
+    public void LeaveAreas()
     {
-        if (!areaOfEffectInterval.isEnable || areaOfEffectInterval.prefab is null) yield break;
-        var wait = Wait.Seconds(areaOfEffectInterval.interval);
         var prefab = areaOfEffectInterval.prefab;
-        while (true)
+        if (prefab is null) return;
+        for (var i = 0; i < bodies.Length; i++)
         {
-            yield return wait;
-            for (var i = 0; i < bodies.Length; i++)
-            {
-                var area = Engine.Pool.Spawn(prefab, bodies[i].Transform.Position, prefab.Transform.Rotation);
-                area.Damage = areaOfEffectInterval.damageRate * Data.damage;
-                area.Target = null;
-                area.Run(Data.owner);
-            }
+            var area = MagicPool.Spawn(prefab, bodies[i].Transform.Position, prefab.Transform.Rotation);
+            area.Damage = areaOfEffectInterval.damageRate * Data.damage;
+            area.Target = null;
+            area.Run(Data.owner);
         }
     }
 }

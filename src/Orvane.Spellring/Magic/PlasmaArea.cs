@@ -1,7 +1,4 @@
-using System.Collections;
-using Orvane.Platform;
 using Orvane.Platform.Physics;
-using Orvane.Spellring.Core;
 
 namespace Orvane.Spellring.Magic;
 
@@ -13,11 +10,15 @@ public sealed class PlasmaArea : AreaOfEffect
     public CrowdControl? fire;
     public CrowdControl? slow;
 
-    private Routine? interval;
+    private double nextImpactAt;
 
-    protected override void OnStart() => this.StartRoutine(ImpactInterval(), ref interval);
+    protected override void OnStart() => Impact();
 
-    protected override void OnEnd() => this.StopRoutine(ref interval);
+    protected override void OnRunningFrame()
+    {
+        // The end of the duration, checked first, leaves out an impact due in the same frame.
+        if (Engine.Time.HasReached(nextImpactAt)) Impact();
+    }
 
     protected override void DoImpact(Collider other)
     {
@@ -27,13 +28,9 @@ public sealed class PlasmaArea : AreaOfEffect
         if (slow is not null) CrowdControlSpawner.Attach(slow, health.Unit, 0f);
     }
 
-    public IEnumerator ImpactInterval()
+    private void Impact()
     {
-        var wait = Wait.Seconds(damageInterval);
-        while (true)
-        {
-            if (collider is not null) ImpactSphere(collider);
-            yield return wait;
-        }
+        if (collider is not null) ImpactSphere(collider);
+        nextImpactAt = Engine.Time.Time + damageInterval;
     }
 }

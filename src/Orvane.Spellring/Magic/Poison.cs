@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Orvane.Platform;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
 
@@ -14,6 +12,8 @@ public sealed class Poison : CrowdControl
     public float Interval = 0.25f;
     public float Damage = 5f;
 
+    private UnitHealth? health;
+
     public void AttachTo(Unit target, float damage, float interval)
     {
         Interval = interval;
@@ -21,17 +21,22 @@ public sealed class Poison : CrowdControl
         AttachTo(target, UntilRemoved);
     }
 
-    protected override void OnStart() => StartEffectRoutine(PoisonRoutine());
-
-    private IEnumerator PoisonRoutine()
+    protected internal override void ResetFrom(CrowdControl template)
     {
-        var health = Target?.GetComponent<UnitHealth>();
-        if (health is null) yield break;
-        var wait = Wait.Seconds(Interval);
-        while (true)
-        {
-            yield return wait;
-            if (!health.IsDead) health.TakeDamage(new DamageEvent(null, Damage, false, 0f, Vector3.Zero, Vector3.Zero, true));
-        }
+        base.ResetFrom(template);
+        var poison = (Poison)template;
+        Interval = poison.Interval;
+        Damage = poison.Damage;
+    }
+
+    protected override void OnStart()
+    {
+        health = Target?.GetComponent<UnitHealth>();
+        if (health is not null) StartTicks(Interval, tickNow: false);
+    }
+
+    protected override void OnTick()
+    {
+        if (health is { IsDead: false }) health.TakeDamage(new DamageEvent(null, Damage, false, 0f, Vector3.Zero, Vector3.Zero, true));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
@@ -38,7 +37,11 @@ public sealed class ProjectileBody : Component
     private Rigidbody? body;
     private Vector3 startPosition;
     private bool isDisabling;
-    private Routine? disableRoutine;
+    private double disableAt;
+    private GuideState guideState;
+    private double guideStartsAt;
+    private float guideElapsed;
+    private long guidedAtFrame;
 
     /// <summary>The body went beyond its distance; raised every frame while it waits to go.</summary>
     public event Action<ProjectileBody>? OnOutOfDistance;
@@ -92,12 +95,11 @@ public sealed class ProjectileBody : Component
     {
         startPosition = Transform.Position;
         NormalizedLifeTime = 0f;
-        // A body that does not home has no window to wait through; skipping the routine saves an allocation per shot.
-        if (Guided.isEnable) StartRoutine(GuideTimeRoutine());
+        isDisabling = false;
+        StartGuiding();
         Transform.LocalScale = Vector3.Zero;
         if (PositionOverLifeTime.isEnable) Height = PositionOverLifeTime.GetHeight(0f);
         if (usePhysicsCast && mainCollider is not null) mainCollider.Enabled = false;
-        isDisabling = false;
         OnActivated?.Invoke(this);
     }
 
@@ -113,7 +115,7 @@ public sealed class ProjectileBody : Component
                 if (!isDisabling)
                 {
                     isDisabling = true;
-                    disableRoutine = StartRoutine(DisableAfter(KeepAliveTimeAfterLifeTime));
+                    disableAt = Engine.Time.Time + KeepAliveTimeAfterLifeTime;
                 }
             }
             else Disable();
@@ -143,38 +145,86 @@ public sealed class ProjectileBody : Component
         if (!usePhysicsCast) OnTriggerAny?.Invoke(this, other);
     }
 
-    protected override void OnDisabled()
+    // The keep-alive and the homing window are timed after every frame hook, where routines would resume: a
+    // routine per shot would allocate at every launch of a pooled body.
+    protected override void OnLateFrame()
     {
-        StopRoutine(disableRoutine);
-        disableRoutine = null;
+        if (isDisabling && Engine.Time.HasReached(disableAt))
+        {
+            Disable();
+            return;
+        }
+        UpdateGuiding();
     }
 
-    public IEnumerator GuideTimeRoutine()
+    protected override void OnDisabled()
     {
-        if (!Guided.isEnable) yield break;
-        if (Guided.beginTime > 0f) yield return Wait.Seconds(Guided.beginTime);
-        var window = Guided.endTime - Guided.beginTime;
-        var elapsed = 0f;
-        while (elapsed < window)
+        isDisabling = false;
+        guideState = GuideState.Off;
+    }
+
+    /// <summary>Homing starts <see cref="MagicalProjectile.Guided.beginTime"/> after the activation, at once when that is 0.</summary>
+    private void StartGuiding()
+    {
+        guideState = GuideState.Off;
+        if (!Guided.isEnable) return;
+        if (Guided.beginTime > 0f)
         {
-            if (Target is null || Target.IsDestroyed) Target = GetNearestUnit(10000f);
-            if (Target is not null)
-            {
-                var position = Transform.Position;
-                var toTarget = new Vector3(Target.Transform.Position.X - position.X, 0f, Target.Transform.Position.Z - position.Z);
-                if (toTarget.LengthSquared() > 0f)
-                {
-                    var aim = MathUtil.LookRotation(toTarget, Vector3.UnitY);
-                    var rotation = Transform.Rotation;
-                    var angle = QuaternionAngle(rotation, aim);
-                    if (angle >= Guided.escapeAngle)
-                        Transform.Rotation = MathUtil.RotateTowards(rotation, aim, Guided.rotateSpeed * Time.DeltaTime);
-                    else Target = null;
-                }
-            }
-            yield return null;
-            elapsed += Time.DeltaTime;
+            guideState = GuideState.Waiting;
+            guideStartsAt = Engine.Time.Time + Guided.beginTime;
+            return;
         }
+        BeginSteering();
+    }
+
+    private void UpdateGuiding()
+    {
+        switch (guideState)
+        {
+            case GuideState.Waiting:
+                if (Engine.Time.HasReached(guideStartsAt)) BeginSteering();
+                break;
+            case GuideState.Steering:
+                // Once a frame, from the frame after the last turn.
+                if (Engine.Time.FrameCount <= guidedAtFrame) break;
+                guideElapsed += Time.DeltaTime;
+                SteerWhileInWindow();
+                break;
+        }
+    }
+
+    private void BeginSteering()
+    {
+        guideState = GuideState.Steering;
+        guideElapsed = 0f;
+        SteerWhileInWindow();
+    }
+
+    private void SteerWhileInWindow()
+    {
+        if (guideElapsed >= Guided.endTime - Guided.beginTime)
+        {
+            guideState = GuideState.Off;
+            return;
+        }
+        guidedAtFrame = Engine.Time.FrameCount;
+        Steer();
+    }
+
+    /// <summary>Turns towards the homing target, or drops it once within the escape angle.</summary>
+    private void Steer()
+    {
+        if (Target is null || Target.IsDestroyed) Target = GetNearestUnit(10000f);
+        if (Target is null) return;
+        var position = Transform.Position;
+        var toTarget = new Vector3(Target.Transform.Position.X - position.X, 0f, Target.Transform.Position.Z - position.Z);
+        if (toTarget.LengthSquared() <= 0f) return;
+        var aim = MathUtil.LookRotation(toTarget, Vector3.UnitY);
+        var rotation = Transform.Rotation;
+        var angle = QuaternionAngle(rotation, aim);
+        if (angle >= Guided.escapeAngle)
+            Transform.Rotation = MathUtil.RotateTowards(rotation, aim, Guided.rotateSpeed * Time.DeltaTime);
+        else Target = null;
     }
 
     /// <summary>The nearest live unit within range that is neither the caster nor ignored; the later one wins a tie.</summary>
@@ -196,16 +246,11 @@ public sealed class ProjectileBody : Component
         return nearest;
     }
 
-    private IEnumerator DisableAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        disableRoutine = null;
-        Disable();
-    }
-
     private static float QuaternionAngle(Quaternion a, Quaternion b)
     {
         var dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
         return 2f * MathF.Acos(dot) * MathUtil.Rad2Deg;
     }
+
+    private enum GuideState { Off, Waiting, Steering }
 }

@@ -17,9 +17,16 @@ public sealed class Slow : CrowdControl
         AttachTo(target);
     }
 
+    protected internal override void ResetFrom(CrowdControl template)
+    {
+        base.ResetFrom(template);
+        DropPercent = ((Slow)template).DropPercent;
+    }
+
     protected override void OnStart()
     {
-        modifier ??= new StatModifier(StatType.MoveSpeed, StatModifyType.Multiply, -DropPercent, this);
+        // A reused instance keeps its modifier while the drop stays the same.
+        if (modifier is null || modifier.Value != -DropPercent) modifier = new StatModifier(StatType.MoveSpeed, StatModifyType.Multiply, -DropPercent, this);
         Target?.GetComponent<UnitStats>()?.MoveSpeed.AddModifier(modifier);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -13,6 +12,9 @@ public sealed class TinyThunder : AreaOfEffect
     /// <summary>Search radius for the next unit.</summary>
     public float distance = 5f;
 
+    private Platform.Transform? destination;
+    private long movedAtFrame;
+
     protected override void OnStart()
     {
         if (Target is null || Target.IsDestroyed)
@@ -26,19 +28,32 @@ public sealed class TinyThunder : AreaOfEffect
             ReturnToPool();
             return;
         }
-        StartRoutine(MoveRoutine(next.Transform, Target.Transform));
+        MoveAbove(next.Transform, Target.Transform);
         var health = next.GetComponent<UnitHealth>();
         if (!IsValid(health) || Damage <= 0f) return;
         TakeDamage(health!, Normalized(next.Transform.Position - Transform.Position));
     }
 
     /// <summary>Stands above the unit hit, then one frame later above the next one.</summary>
-    public IEnumerator MoveRoutine(Platform.Transform destination, Platform.Transform source)
+    public void MoveAbove(Platform.Transform next, Platform.Transform source)
     {
         Transform.Position = source.Position + Above;
-        yield return null;
-        if (destination.SceneObject.IsDestroyed) yield break;
-        Transform.Position = destination.Position + Above;
+        destination = next;
+        movedAtFrame = Engine.Time.FrameCount;
+    }
+
+    protected override void OnRunningFrame()
+    {
+        if (destination is null || Engine.Time.FrameCount <= movedAtFrame) return;
+        var next = destination;
+        destination = null;
+        if (!next.SceneObject.IsDestroyed) Transform.Position = next.Position + Above;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        destination = null;
     }
 
     // Dead units and the caster are candidates too; a tie goes to the earlier unit.

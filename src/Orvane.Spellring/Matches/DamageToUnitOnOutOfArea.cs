@@ -35,6 +35,9 @@ public sealed class DamageToUnitOnOutOfArea : Component
     protected override void OnPhysicsStep()
     {
         if (area is null) return;
+        // A unit destroyed while listed (a fallen reinforcement) would otherwise be held for the rest of the match.
+        for (var i = units.Count - 1; i >= 0; i--)
+            if (units[i].IsDestroyed) units.RemoveAt(i);
         var center = area.Origin;
         var radiusSquared = area.Radius * area.Radius;
         var all = Unit.All;

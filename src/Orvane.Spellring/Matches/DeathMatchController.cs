@@ -47,6 +47,7 @@ public sealed class DeathMatchController : Component
     private Routine? spawnUpdate;
     private Routine? seedUpdate;
     private bool isEnded;
+    private bool isStarted;
 
     /// <summary>The player's place by kills when the match ended (1 is the top).</summary>
     public int PlayerRank { get; private set; }
@@ -65,8 +66,7 @@ public sealed class DeathMatchController : Component
 
     protected override void OnEnabled()
     {
-        spawnUpdate = StartRoutine(SpawnUpdate());
-        seedUpdate = StartRoutine(SeedUpdate());
+        if (isStarted) StartUpdates();
     }
 
     protected override void OnDisabled()
@@ -75,7 +75,19 @@ public sealed class DeathMatchController : Component
         StopRoutine(seedUpdate);
     }
 
-    protected override void OnStarted() => OnStart();
+    protected override void OnStarted()
+    {
+        OnStart();
+        isStarted = true;
+        StartUpdates();
+    }
+
+    // Routines cannot start while the scene is still being built, which is when the match is first enabled.
+    private void StartUpdates()
+    {
+        spawnUpdate = StartRoutine(SpawnUpdate());
+        seedUpdate = StartRoutine(SeedUpdate());
+    }
 
     public void OnStart()
     {

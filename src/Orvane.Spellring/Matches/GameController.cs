@@ -39,6 +39,9 @@ public sealed class GameController : Component
 
     private bool isEnded;
     private bool isWinPending;
+    private float stageStartTime;
+    private float firstLevelUpTime = -1f;
+    private string stageName = "";
     private ResurrectPopup? resurrectPopup;
 
     public bool IsPortalMap { get; private set; }
@@ -95,6 +98,9 @@ public sealed class GameController : Component
         CreateExpSeeds(stage.SpawnExpSeedCount);
         isStart = true;
         isResurrected = false;
+        stageName = stage.Name;
+        stageStartTime = Time.TimeSinceStart;
+        players.Player.UnitStats.Level.Skip(1).Take(1).Subscribe(_ => firstLevelUpTime = Time.TimeSinceStart - stageStartTime).AddTo(this);
         EventBus.Send(new GameStartEvent());
         UserStatistics.OnStageStart(mapIndex, stageIndex);
     }
@@ -214,8 +220,16 @@ public sealed class GameController : Component
         return true;
     }
 
+    // One line per stage played, for whoever tunes the stages' numbers.
+    private void LogStageEnd(string outcome)
+    {
+        var levelUp = firstLevelUpTime < 0f ? "no level-up" : $"first level-up after {firstLevelUpTime:0.0} s";
+        Log.Info(FormattableString.Invariant($"Stage {stageName} {outcome} after {Time.TimeSinceStart - stageStartTime:0.0} s ({levelUp})"));
+    }
+
     public IEnumerator OnLossRoutine()
     {
+        LogStageEnd("lost");
         EventBus.Send(new AreaStopEvent());
         var profile = PlayerData.Instance!;
         var mapIndex = profile.CurrentMapIndex.Value;
@@ -235,6 +249,7 @@ public sealed class GameController : Component
 
     public IEnumerator OnWinRoutine()
     {
+        LogStageEnd("won");
         EventBus.Send(new AreaStopEvent());
         var profile = PlayerData.Instance!;
         var mapIndex = profile.CurrentMapIndex.Value;
@@ -264,6 +279,10 @@ public sealed class GameController : Component
             uiStage.SetSize(map.StageCount);
             uiStage.ShowAndDisable(profile.CurrentStageIndex.Value);
         }
+        // The stage's fallen stay behind: they belong to the match scene, not to the arena that has gone.
+        if (UnitManager.Instance is { } spawner)
+            foreach (var enemy in spawner.Enemies)
+                if (!enemy.IsDestroyed) enemy.SceneObject.SetActive(false);
         player.UnitHealth.IsImmortal = false;
         player.UnitMovement?.MoveTo(FindSpawnPoint());
         player.SetInputActivate(true);

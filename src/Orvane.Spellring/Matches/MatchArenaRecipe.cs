@@ -39,7 +39,7 @@ public static class MatchArenaRecipe
         Light(arena);
         root.AddComponent<ArenaSky>().color = Hex(arena.sky);
         if (arena.kind == ArenaKind.Arena && engine.Content is { } content)
-            ShrinkingAreaRecipe.Build(engine, content.Get<ShrinkingAreaDefinition>(arena.shrinkingArea));
+            ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(arena.shrinkingArea));
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Orvane.Platform;
+using Orvane.Platform.Physics;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Units;
@@ -23,9 +24,9 @@ public sealed class PortalController : Component
 
     protected override void OnCreated()
     {
-        trainer?.OnInteract.AddListener(_ => OnTraining());
-        healer?.OnInteract.AddListener(_ => OnHeal());
-        portal?.OnInteract.AddListener(_ => OnNextStage());
+        trainer?.OnInteract.AddListener(c => { if (IsPlayer(c)) OnTraining(); });
+        healer?.OnInteract.AddListener(c => { if (IsPlayer(c)) OnHeal(); });
+        portal?.OnInteract.AddListener(c => { if (IsPlayer(c)) OnNextStage(); });
     }
 
     protected override void OnStarted() => StartRoutine(Arm());
@@ -77,6 +78,10 @@ public sealed class PortalController : Component
         healer?.SceneObject.SetActive(active);
         trainer?.SceneObject.SetActive(active);
     }
+
+    /// <summary>Only the player takes the boons and the portal; a fallen opponent's body lying on a pad takes nothing.</summary>
+    public static bool IsPlayer(Collider collider) =>
+        collider.GetComponentInParent<UnitPlayer>() is { } player && player == PlayerManager.Instance?.Current && !player.IsDead;
 
     private static (int Map, int Stage) CurrentStage() =>
         PlayerData.Instance is { } profile ? (profile.CurrentMapIndex.Value, profile.CurrentStageIndex.Value) : (0, 0);

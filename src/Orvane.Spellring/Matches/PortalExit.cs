@@ -10,7 +10,10 @@ public sealed class PortalExit : Component
     public FeedbackPlayer? nextStage;
     private bool isLeaving;
 
-    protected override void OnCreated() => portal?.OnInteract.AddListener(_ => Leave());
+    protected override void OnCreated() => portal?.OnInteract.AddListener(c =>
+    {
+        if (PortalController.IsPlayer(c)) Leave();
+    });
 
     private void Leave()
     {

@@ -11,7 +11,10 @@ public sealed class PortalPadLook : Component
     public MeshRenderer? disc;
     public Color usedColor = Color.FromHex("#6B6B6B");
 
-    protected override void OnCreated() => pad?.OnInteract.AddListener(_ => Spend());
+    protected override void OnCreated() => pad?.OnInteract.AddListener(c =>
+    {
+        if (PortalController.IsPlayer(c)) Spend();
+    });
 
     private void Spend()
     {

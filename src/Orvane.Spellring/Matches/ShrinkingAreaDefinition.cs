@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Orvane.Platform.Content;
+using Orvane.Spellring.Magic;
 using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Matches;
@@ -16,6 +17,8 @@ public sealed class ShrinkingAreaDefinition : IContentDefinition, IValidatedDefi
     public float endRadius = 6f;
     /// <summary>Seconds from the begin radius to the end radius.</summary>
     public float time = 60f;
+    /// <summary>The effect template (a poison) that units outside carry; its damage and interval come from here.</summary>
+    public string poison = "AreaPoison";
     public float poisonDamage = 6f;
     public float poisonInterval = 0.5f;
     public string ringColor = "#E9FBFF";
@@ -30,6 +33,9 @@ public sealed class ShrinkingAreaDefinition : IContentDefinition, IValidatedDefi
         v.Range("beginRadius", beginRadius, 0, 1000);
         v.Range("endRadius", endRadius, 0, 1000);
         v.Range("time", time, 0, 3600);
+        v.Reference<EffectDefinition>("poison", poison);
+        if (v.Registry.TryGet<EffectDefinition>(poison, out var effect) && effect.kind != CrowdControlKind.Poison)
+            v.Error("poison", $"the effect '{poison}' is a {effect.kind}, not a poison");
         v.Range("poisonDamage", poisonDamage, 0, 1e6);
         v.Range("poisonInterval", poisonInterval, 0.01, 60);
         v.Range("tintOpacity", tintOpacity, 0, 1);

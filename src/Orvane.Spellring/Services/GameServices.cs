@@ -53,11 +53,9 @@ public static class GameServices
     /// <summary>Puts a service in place (tests hand in their own).</summary>
     public static void Use(IGameService service, GameServicesSettings settings)
     {
-        var previousStore = (Service as LocalGameService)?.Store as IDisposable;
         Service = service;
         Settings = settings;
         userProfileSprite = null;
-        if (previousStore is not null && !ReferenceEquals(previousStore, (service as LocalGameService)?.Store)) previousStore.Dispose();
     }
 
     /// <summary>Signs the player in; on success the scores kept back meanwhile are sent.</summary>

@@ -8,7 +8,7 @@ namespace Orvane.Spellring.Services;
 /// spans can be read from the stored times. Every write is one committed statement with its values bound as
 /// parameters; a failed write throws <see cref="StorageException"/> and leaves the table as it was.
 /// </summary>
-public sealed class SqliteLeaderboardStore : ILeaderboardStore, IDisposable
+public sealed class SqliteLeaderboardStore : ILeaderboardStore
 {
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS leaderboard_scores (board TEXT NOT NULL, user_id TEXT NOT NULL, user_name TEXT NOT NULL, " +
@@ -19,41 +19,24 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore, IDisposable
     private const string BestSql =
         "SELECT user_id, user_name, MAX(score), reported_at FROM leaderboard_scores WHERE board = $board AND reported_at >= $since GROUP BY user_id";
 
-    private readonly SqliteConnection connection;
+    private readonly string databasePath;
+    private bool tableReady;
 
-    private SqliteLeaderboardStore(SqliteConnection connection) => this.connection = connection;
+    private SqliteLeaderboardStore(string databasePath) => this.databasePath = databasePath;
 
-    public string DatabasePath => connection.DataSource;
+    public string DatabasePath => databasePath;
 
-    /// <summary>Opens the table in the profile database at <paramref name="databasePath"/>, creating it when missing.</summary>
-    public static SqliteLeaderboardStore Open(string databasePath)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA synchronous = FULL");
-            Execute(connection, CreateTableSql);
-            Execute(connection, CreateIndexSql);
-            return new SqliteLeaderboardStore(connection);
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            throw new StorageException($"Could not open the leaderboards in '{databasePath}': {e.Message}", inner: e);
-        }
-    }
+    /// <summary>
+    /// The table in the profile database at <paramref name="databasePath"/>. The database is opened for each
+    /// report and each board read and closed after it, so the profile store alone holds it open between them.
+    /// </summary>
+    public static SqliteLeaderboardStore Open(string databasePath) => new(databasePath);
 
     public void Add(LeaderboardScore score)
     {
         try
         {
+            using var connection = Connect();
             using var insert = connection.CreateCommand();
             insert.CommandText = InsertSql;
             insert.Parameters.AddWithValue("$board", score.Board);
@@ -71,18 +54,52 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore, IDisposable
 
     public IReadOnlyList<LeaderboardScore> BestScores(string board, DateTime since)
     {
-        using var select = connection.CreateCommand();
-        select.CommandText = BestSql;
-        select.Parameters.AddWithValue("$board", board);
-        select.Parameters.AddWithValue("$since", ToStored(since));
-        using var reader = select.ExecuteReader();
-        var scores = new List<LeaderboardScore>();
-        while (reader.Read())
-            scores.Add(new LeaderboardScore(board, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), FromStored(reader.GetInt64(3))));
-        return scores;
+        try
+        {
+            using var connection = Connect();
+            using var select = connection.CreateCommand();
+            select.CommandText = BestSql;
+            select.Parameters.AddWithValue("$board", board);
+            select.Parameters.AddWithValue("$since", ToStored(since));
+            using var reader = select.ExecuteReader();
+            var scores = new List<LeaderboardScore>();
+            while (reader.Read())
+                scores.Add(new LeaderboardScore(board, reader.GetString(0), reader.GetString(1), reader.GetInt64(2), FromStored(reader.GetInt64(3))));
+            return scores;
+        }
+        catch (SqliteException e)
+        {
+            throw new StorageException($"Could not read the board '{board}': {e.Message}", board, e);
+        }
     }
 
-    public void Dispose() => connection.Dispose();
+    private SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+            DefaultTimeout = 5,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA synchronous = FULL");
+            if (!tableReady)
+            {
+                Execute(connection, CreateTableSql);
+                Execute(connection, CreateIndexSql);
+                tableReady = true;
+            }
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
 
     // Milliseconds since the Unix epoch, UTC.
     private static long ToStored(DateTime time) => new DateTimeOffset(time.ToUniversalTime()).ToUnixTimeMilliseconds();

@@ -174,10 +174,7 @@ public sealed class UnitEnemy : UnitControl
     {
         if (UnitAttack is not { IsAttackable: true, CurrentCooltime: <= 0f }) return;
         enemy ??= GetNearestUnit(SearchRange);
-        if (enemy is null) return;
-        StopRoutine(RoutineName(state));
-        state = State.Attack;
-        StartRoutine(RoutineFor(State.Attack), RoutineName(State.Attack));
+        if (enemy is not null) SetState(State.Attack);
     }
 
     private IEnumerator RoutineFor(State s) => s switch
@@ -277,12 +274,7 @@ public sealed class UnitEnemy : UnitControl
 
     private void OnEnemyDie()
     {
-        if (state != State.Die)
-        {
-            StopRoutine(RoutineName(state));
-            state = State.Die;
-            StartRoutine(Nothing(), RoutineName(State.Die));
-        }
+        SetState(State.Die);
         StartRoutine(DelayDeactivate(DeactivateDelay));
     }
 

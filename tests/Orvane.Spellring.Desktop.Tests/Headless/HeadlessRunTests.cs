@@ -69,4 +69,14 @@ public sealed class HeadlessRunTests
         Assert.Contains("Unknown scene 'nowhere'", result.Errors);
         Assert.Contains("skirmish", result.Errors);
     }
+
+    [Fact]
+    public void AScreenshot_IsRefusedWithAMessage_AndTheRunStillSucceeds()
+    {
+        var png = Path.Combine(Path.GetTempPath(), "spellring-tests", Guid.NewGuid().ToString("N") + ".png");
+        var result = Run("--scene", "axes", "--headless", "--frames", "5", "--screenshot", png);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("--screenshot needs a window", result.Errors);
+        Assert.False(File.Exists(png));
+    }
 }

@@ -39,6 +39,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("magics/special.json", "\"slot\": \"ift\"", "\"slot\": \"ifft\"", "$[9].slot: 'ifft' is not a magic slot")]
     [InlineData("magics/special.json", "\"slot\": \"ift\"", "\"slot\": \"ftf\"", "$[9].slot: the slot 'ftf' is already held by the magic 'BouncingFlare'")]
     [InlineData("shrinking-areas/shrinking-areas.json", "\"endRadius\": 5,", "\"endRadius\": -5,", "content/shrinking-areas/shrinking-areas.json: $[1].endRadius")]
+    [InlineData("shrinking-areas/shrinking-areas.json", "\"poison\": \"AreaPoison\"", "\"poison\": \"Burn\"", "content/shrinking-areas/shrinking-areas.json: $[0].poison: the effect 'Burn' is a Burn, not a poison")]
     [InlineData("units/units.json", "\"defaultMagic\": \"magicMissile\"", "\"defaultMagic\": \"missile\"", "content/units/units.json: $[0].defaultMagic: 'missile' is not a magic slot")]
     [InlineData("abilities/abilities.json", "\"elemental\": \"Thunder\"", "\"elemental\": \"None\"", "content/abilities/abilities.json: $[2].elemental: an elemental skill needs an elemental")]
     [InlineData("magics/projectiles.json", "\"area\": \"MeteorCrater\"", "\"area\": \"Crater\"", "content/magics/projectiles.json: $[5].projectile.areaOfEffectOnHit.area: there is no AreaDefinition named 'Crater'")]

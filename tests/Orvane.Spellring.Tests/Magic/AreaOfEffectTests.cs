@@ -34,7 +34,7 @@ public class AreaOfEffectTests
     }
 
     [Fact]
-    public void Explosion_BurnsWithAFreshInstanceEachTime_NeverAPooledOne()
+    public void Explosion_BurnsWithAPooledInstance_NeverADestroyedOrRunningOne()
     {
         using var f = new MagicFixture();
         var unit = f.Unit("Unit", Vector3.Zero);
@@ -42,18 +42,39 @@ public class AreaOfEffectTests
         var template = f.Area(Definition(AreaKind.Explosion, effect: "Burn"), burn);
 
         var burns = new List<CrowdControl>();
+        var losses = new List<float>();
         for (var i = 0; i < 3; i++)
         {
+            var hp = Hp(unit);
             f.RunArea(template, Vector3.Zero, 5f, null);
             f.Step(3);
-            burns.Add(Assert.Single(unit.GetComponentsInChildren<CrowdControl>()));
+            var attached = Assert.Single(unit.GetComponentsInChildren<CrowdControl>());
+            Assert.True(attached.IsRunning);
+            Assert.False(attached.SceneObject.IsDestroyed);
+            burns.Add(attached);
             f.StepSeconds(1.2f);
+            // At its end the burn left the unit and waits in the pool, inactive.
+            Assert.Empty(unit.GetComponentsInChildren<CrowdControl>());
+            Assert.Null(attached.Transform.Parent);
+            Assert.Equal(1, f.Pool.FreeCount(burn.SceneObject));
+            losses.Add(hp - Hp(unit));
         }
+        Assert.Single(burns.Distinct());
+        Assert.All(losses, loss => Assert.Equal(losses[0], loss));
 
-        // Each burn ended and was destroyed; the next explosion made its own instead of reusing a destroyed one.
-        Assert.Equal(3, burns.Distinct().Count());
-        Assert.All(burns, b => Assert.True(b.SceneObject.IsDestroyed));
-        Assert.Equal(0, f.Pool.FreeCount(burn.SceneObject));
+        // A unit destroyed while burning takes its instance down with it; the next unit gets a live one.
+        f.RunArea(template, Vector3.Zero, 5f, null);
+        f.Step(3);
+        var lost = Assert.Single(unit.GetComponentsInChildren<CrowdControl>());
+        SceneObject.Destroy(unit.SceneObject);
+        f.StepSeconds(1.2f);
+        Assert.True(lost.SceneObject.IsDestroyed);
+        var next = f.Unit("Next", Vector3.Zero);
+        f.RunArea(template, Vector3.Zero, 5f, null);
+        f.Step(3);
+        var fresh = Assert.Single(next.GetComponentsInChildren<CrowdControl>());
+        Assert.NotSame(lost, fresh);
+        Assert.True(fresh.IsRunning);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Orvane.Platform;
+using Orvane.Spellring.Content;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -205,5 +206,74 @@ public class CrowdControlTests
         unit.Transform.Rotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(1.2f, 0f, 0f);
         host.Host.Step();
         Assert.Equal(System.Numerics.Quaternion.Identity, burn.Transform.Rotation);
+    }
+
+    private static T Template<T>(CombatHost host, CrowdControlKind kind, float duration, float dropPercent = 0.5f) where T : CrowdControl =>
+        (T)EffectTemplateRecipe.Build(host.Engine, new EffectDefinition { name = kind.ToString(), kind = kind, duration = duration, dropPercent = dropPercent, damage = 2f, interval = 0.25f });
+
+    [Fact]
+    public void Spawner_TwoAttachesAreIndependent_AndAReusedInstanceStartsFromItsTemplate()
+    {
+        using var host = new CombatHost();
+        var unit = host.CreateUnit(maxHp: 1000f);
+        var slow = Template<Slow>(host, CrowdControlKind.Slow, duration: 1f);
+
+        var first = CrowdControlSpawner.Attach(slow, unit, 0f);
+        var second = CrowdControlSpawner.Attach(slow, unit, 0f);
+        Assert.NotSame(first, second);
+        Assert.Equal(3.5f * 0.5f * 0.5f, Speed(unit), 4);
+        first.Stop();
+        Assert.Equal(1.75f, Speed(unit), 4);
+        Assert.True(second.IsRunning);
+        second.Stop();
+
+        // Taken again with a drop and a duration of its own, then handed out plain: the template's numbers come back.
+        var custom = CrowdControlSpawner.Take(slow, unit);
+        custom.AttachTo(unit, 0.9f);
+        custom.Duration = 30f;
+        Assert.Equal(3.5f * 0.1f, Speed(unit), 4);
+        custom.Stop();
+        var reused = CrowdControlSpawner.Attach(slow, unit, 0f);
+        Assert.Contains(reused, new[] { first, second, custom });
+        Assert.Equal(1.75f, Speed(unit), 4);
+        Assert.Equal(1f, reused.Duration);
+        host.Host.StepSeconds(1.1f);
+        Assert.Equal(3.5f, Speed(unit), 4);
+
+        // A poison attached until removed comes back with the template's duration and damage.
+        var poison = Template<Poison>(host, CrowdControlKind.Poison, duration: 0.5f);
+        var held = CrowdControlSpawner.Take(poison, unit);
+        held.AttachTo(unit, 40f, 1f);
+        held.Stop();
+        var hp = unit.GetComponent<UnitHealth>()!.CurrentHp;
+        var plain = (Poison)CrowdControlSpawner.Attach(poison, unit, 0f);
+        Assert.Same(held, plain);
+        Assert.Equal((0.5f, 2f, 0.25f), (plain.Duration, plain.Damage, plain.Interval));
+        host.Host.StepSeconds(0.6f);
+        Assert.False(plain.IsRunning);
+        Assert.Equal(hp - 2f, unit.GetComponent<UnitHealth>()!.CurrentHp, 3);
+    }
+
+    [Fact]
+    public void Spawner_DeadTarget_InstanceGoesBackOffTheUnit_AndServesTheNextAttach()
+    {
+        using var host = new CombatHost();
+        var unit = host.CreateUnit();
+        var other = host.CreateUnit("Other");
+        var burn = Template<Burn>(host, CrowdControlKind.Burn, duration: 5f);
+        var attached = CrowdControlSpawner.Attach(burn, unit, 0f);
+
+        unit.GetComponent<UnitHealth>()!.Kill();
+        host.Host.Step();
+
+        Assert.Empty(unit.GetComponentsInChildren<CrowdControl>());
+        Assert.False(attached.SceneObject.IsDestroyed);
+        Assert.Equal(1, host.Engine.Pool.FreeCount(burn.SceneObject));
+        var next = CrowdControlSpawner.Attach(burn, other, 0f);
+        Assert.Same(attached, next);
+        Assert.Same(other, next.Target);
+        Assert.True(next.IsRunning);
+        host.Host.StepSeconds(0.3f);
+        Assert.Equal(208f, other.GetComponent<UnitHealth>()!.CurrentHp, 3);
     }
 }

@@ -36,6 +36,34 @@ public class SpecialContentTests
         Assert.False(copy.SceneObject.ActiveSelf, $"{name} is still out after six seconds");
     }
 
+    [Fact]
+    public void BouncingFlareOfContent_BouncesOffTheArenasLowWalls()
+    {
+        using var host = new CombatHost();
+        host.Engine.Scenes.Register("Walled", _ => ArenaRecipe.Build(withCover: false));
+        host.Host.LoadScene("Walled");
+        var content = GameContent.Registry;
+        var effects = EffectManagerRecipe.Build(host.Engine, content);
+        var areas = AreaManagerRecipe.Build(host.Engine, content, effects);
+        var template = MagicTemplateRecipe.Build(host.Engine, content.Get<MagicDefinition>("BouncingFlare"), content, areas, effects);
+        var caster = host.CreateUnit("Caster");
+        caster.Transform.Position = new Vector3(0f, 0f, -6f);
+
+        // At a stretch of low wall, clear of the gap in its middle and of the corner pillars.
+        var magic = host.Engine.Pool.Spawn(template, new Vector3(0f, 1.1f, 0f), MathUtil.FromEulerDegrees(0f, 36f, 0f));
+        magic.Cast(new CastData(caster, 20f, 1f, 1f, 0f, 0f, 1f));
+        var bounces = magic.GetComponent<MagicalProjectile>()!.bodies.Select(b => b.GetComponent<FTFBody>()!).ToArray();
+        var most = 0;
+        for (var frame = 0; frame < 300 && magic.SceneObject.ActiveSelf; frame++)
+        {
+            host.Host.Step();
+            most = Math.Max(most, bounces.Max(b => b.collisionCount));
+        }
+
+        Assert.True(most >= 1, "no flare touched a wall");
+        Assert.False(magic.SceneObject.ActiveSelf);
+    }
+
     private static string LoadError(string json)
     {
         using var folder = new Orvane.Platform.Testing.TempFolder();

@@ -13,10 +13,11 @@ public class AreaSystemTests
 {
     private static AreaSystem Area(CombatHost host, float radius = 10f, float poisonDamage = 5f, float poisonInterval = 0.5f)
     {
-        var system = ShrinkingAreaRecipe.Build(host.Engine, new ShrinkingAreaDefinition
+        var poison = EffectManagerRecipe.Build(host.Engine, GameContent.Registry).Get<Poison>("AreaPoison");
+        var system = ShrinkingAreaRecipe.Build(new ShrinkingAreaDefinition
         {
-            name = "Test " + radius, radius = radius, playOnStart = false, poisonDamage = poisonDamage, poisonInterval = poisonInterval,
-        });
+            name = "Test", radius = radius, playOnStart = false, poisonDamage = poisonDamage, poisonInterval = poisonInterval,
+        }, poison);
         host.Host.Step();
         return system;
     }
@@ -131,6 +132,21 @@ public class AreaSystemTests
         unit.Transform.Position = new Vector3(6, 0, 0);
         host.Host.StepSeconds(0.1f);
         Assert.Single(unit.GetComponentsInChildren<Poison>());
+    }
+
+    [Fact]
+    public void AUnitDestroyedOutside_IsNoLongerCounted()
+    {
+        using var host = FightingUnits.HostWithRoom();
+        var outside = Area(host, radius: 5f).GetComponent<DamageToUnitOnOutOfArea>()!;
+        var unit = FightingUnits.Create(host, new Vector3(6, 0, 0));
+        host.Host.StepSeconds(0.1f);
+        Assert.Single(outside.UnitsOutside);
+
+        SceneObject.Destroy(unit.SceneObject);
+        host.Host.StepSeconds(0.1f);
+
+        Assert.Empty(outside.UnitsOutside);
     }
 
     [Fact]

@@ -208,8 +208,27 @@ public class UnitEnemyTests
                 Assert.True(item!.ItemData!.Rarity <= maxRarity);
                 Assert.InRange(item.Enhance.Value, minEnhance, maxEnhance);
             });
-            Assert.Equal(3 * 0 + items.Sum(item => item!.GetStatModifiers(StatOwner.Item).Count()),
+            Assert.Equal(items.Sum(item => item!.GetStatModifiers(StatOwner.Item).Count()),
                 enemy.UnitStats.Stats.Sum(s => s.Modifiers.Count(m => m.Owner == StatOwner.Item)));
+        }
+    }
+
+    [Fact]
+    public void Initialize_ForTheDeathMatch_TakesItsLimits_AdvantageAndAiLevel()
+    {
+        using var host = new PlayHost();
+        host.Load();
+        for (var i = 0; i < 8; i++)
+        {
+            var enemy = host.Opponent(Vector3.Zero, e => e.useSelfFsm = false);
+            enemy.Initialize(Rarity.Epic, 3, 5, aiLevel: 0.8f, adventage: 0.25f);
+            Assert.All(new[] { enemy.weapon, enemy.armor, enemy.accessory }, item =>
+            {
+                Assert.True(item!.ItemData!.Rarity <= Rarity.Epic);
+                Assert.InRange(item.Enhance.Value, 3, 4);
+            });
+            Assert.Equal(0.25f, enemy.UnitStats.Advantage.Value);
+            Assert.Equal(0.8f, enemy.aiLevel);
         }
     }
 }

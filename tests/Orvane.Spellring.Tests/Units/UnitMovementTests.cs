@@ -46,7 +46,7 @@ public class UnitMovementTests
     }
 
     [Fact]
-    public void SetDestination_WalksThere_AndVelocityMeasuresTheWalk()
+    public void SetDestination_WalksThere_VelocityMeasuresTheWalk_AndMoveToTeleports()
     {
         using var host = HostWithRoom();
         var unit = Create(host, Vector3.Zero);
@@ -60,6 +60,12 @@ public class UnitMovementTests
 
         Assert.Equal(6f, unit.Transform.Position.X, 1);
         Assert.Equal(new Vector3(6, 0, 0), movement.Destination);
+
+        // A teleport lands and stays: the agent takes the unit up where it is, with no path left to walk back.
+        movement.MoveTo(new Vector3(-5, 0, -5));
+        host.Host.StepSeconds(1f);
+        Assert.Equal(new Vector3(-5, 0, -5), unit.Transform.Position);
+        Assert.True(movement.Agent.Enabled);
     }
 
     [Fact]

@@ -55,6 +55,32 @@ public class UnitPlayerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGamepad_StickOrDPadMoves_AndSouthFires(bool dPad)
+    {
+        using var host = new PlayHost();
+        host.Load();
+        PlayerManager.Instance!.InitializePlayer(Vector3.Zero, 1f);
+        var player = PlayerManager.Instance.Player;
+        var shots = 0;
+        player.UnitAttack!.OnAttack += _ => shots++;
+        host.Host.StepSeconds(player.UnitAttack.Cooltime + 0.1f);
+        if (dPad) host.Host.Input.PressGamepad(GamepadButton.DPadUp);
+        else
+        {
+            host.Host.Input.ConnectGamepad();
+            host.Host.Input.SetLeftStick(new Vector2(0f, 1f));
+        }
+        host.Host.StepSeconds(1f);
+        Assert.True(player.Transform.Position.X > 1f && player.Transform.Position.Z > 1f, $"{player.Transform.Position}");
+
+        host.Host.Input.TapGamepad(GamepadButton.South);
+        host.Host.Step(2);
+        Assert.Equal(1, shots);
+    }
+
+    [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.J)]
     public void AttackKey_FiresOnceTheCooldownIsOver(Key key)

@@ -56,7 +56,7 @@ public static class SkirmishScene
 
         SkirmishArena.Build();
         var content = engine.Content ?? throw new InvalidOperationException("The skirmish is built from content, and none is loaded.");
-        ShrinkingAreaRecipe.Build(engine, content.Get<ShrinkingAreaDefinition>(AreaVariant));
+        ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(AreaVariant));
 
         Stick();
 

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Orvane.Platform.Testing;
+
+namespace Orvane.Spellring.Desktop.Tests.Matches;
+
+/// <summary>The built game plays each match headless with the bot, from start to the result left for the lobby.</summary>
+public sealed class MatchRunTests
+{
+    private sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string LastLine => Output.TrimEnd().Split('\n')[^1].Trim();
+    }
+
+    private static Result Run(params string[] args)
+    {
+        using var profile = new TempFolder();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spellring.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--profile-dir");
+        start.ArgumentList.Add(profile.Path);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    [Fact]
+    public void AStageMatch_PlayedByTheBot_EndsWithItsResult_AndTheSameSeedPlaysTheSameRun()
+    {
+        string[] args = ["--scene", "stage-match", "--headless", "--autoplay", "--seed", "1"];
+        var first = Run(args);
+        var second = Run(args);
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.Matches(@"^autoplay scene=stage-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ result=(win|loss) stages=\d/3$", first.LastLine);
+        Assert.Equal(first.LastLine, second.LastLine);
+        Assert.Contains("load_scene_lobby", first.Output);
+    }
+
+    [Fact]
+    public void ADeathMatch_PlayedByTheBot_EndsWithTheBotsRank()
+    {
+        var result = Run("--scene", "death-match", "--headless", "--autoplay", "--seed", "1");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=2 level=\d+ rank=\d+$", result.LastLine);
+    }
+
+    [Fact]
+    public void OfflineWithAnotherMap_PlaysThatMap_AndAnUnknownMapIsRefusedWithTheList()
+    {
+        var offline = Run("--scene", "stage-match", "--headless", "--autoplay", "--seed", "3", "--offline", "--map", "EmberCanyon");
+        Assert.True(offline.ExitCode == 0, offline.Errors);
+        Assert.Contains("Login 실패.", offline.Output + offline.Errors);
+        Assert.Matches(@"stages=\d/4$", offline.LastLine);
+
+        var unknown = Run("--scene", "stage-match", "--headless", "--map", "Atlantis");
+        Assert.Equal(2, unknown.ExitCode);
+        Assert.Contains("Unknown map 'Atlantis'", unknown.Errors);
+        Assert.Contains("MossyGlade", unknown.Errors);
+    }
+}

@@ -1,0 +1,44 @@
+using Orvane.Platform.Content;
+using Orvane.Platform.Testing;
+using Orvane.Spellring.Stats;
+
+namespace Orvane.Spellring.Tests.Units;
+
+/// <summary>Breaks one value of the play content (unit templates, pick-ups, leagues, input) in a copy and checks the message.</summary>
+public sealed class PlayContentTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly string root;
+
+    public PlayContentTests()
+    {
+        root = folder.Combine("content");
+        Copy(GameContent.Registry.Root, root);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    [Theory]
+    [InlineData("unit-templates/units.json", "\"body\": \"Opponent\"", "\"body\": \"Ghost\"", "content/unit-templates/units.json: $[1].body: there is no CombatUnitDefinition named 'Ghost'")]
+    [InlineData("unit-templates/units.json", "\"heart\": \"Heart\",\n    \"movementAction\"", "\"heart\": \"Apple\",\n    \"movementAction\"", "$[0].heart: there is no PickupDefinition named 'Apple'")]
+    [InlineData("unit-templates/units.json", "\"attackAction\": \"Attack\"", "\"attackAction\": \"Shoot\"", "$[0].attackAction: there is no input action named 'Shoot'")]
+    [InlineData("pickups/pickups.json", "\"amount\": 40", "\"amount\": -40", "content/pickups/pickups.json: $[0].amount: -40 is out of range")]
+    [InlineData("opponents/leagues.json", "\"minEnhance\": 1, \"maxEnhance\": 6", "\"minEnhance\": 7, \"maxEnhance\": 6", "content/opponents/leagues.json: $[1].maxEnhance: 6 is out of range")]
+    [InlineData("input/player.json", "\"Keyboard/J\"", "\"Keyboard/Jay\"", "content/input/player.json: $.actions[1].bindings[1]: 'Keyboard/Jay': 'Jay' is not a Key")]
+    public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
+    {
+        var path = Path.Combine(root, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+        var error = Assert.Throws<ContentException>(() => ContentRegistry.Load(root, [typeof(Ability).Assembly]));
+        Assert.Contains(expected, error.Message);
+    }
+}
