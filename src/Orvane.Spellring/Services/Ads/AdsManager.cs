@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Corlet;
 using Orvane.Platform;
+using Orvane.Spellring.Units;
 
 namespace Orvane.Spellring.Services.Ads;
 
@@ -18,6 +19,8 @@ public sealed class AdsManager : Controller<AdsManager>
     public IAdConsent? consent;
     public IInterstitialAds? interstitialAds;
     public IRewardedAds? rewardedAds;
+    /// <summary>Run before each frame's queue is drained; a bot's run waits there for the worker threads.</summary>
+    public Action? beforeDrain;
 
     private readonly ConcurrentQueue<Action> messageQueue = new();
     private TaskCompletionSource? loadInterstitialSubject;
@@ -36,7 +39,10 @@ public sealed class AdsManager : Controller<AdsManager>
         if (Instance is { } existing) return existing;
         var stored = engine.Content?.All<AdsSettings>().FirstOrDefault() ?? new AdsSettings();
         var settings = stored.WithOverrides(Environment.GetEnvironmentVariable);
-        var network = new HouseAdNetwork(settings);
+        // A bot's run repeats itself: answers come at once and land on fixed frames.
+        var repeatable = AutoplayRecord.Current is not null;
+        if (repeatable && Environment.GetEnvironmentVariable(AdsSettings.LatencyVariable) is null) settings.loadLatency = 0f;
+        var network = new HouseAdNetwork(settings, seed: repeatable ? 1 : 0);
         var obj = new SceneObject(nameof(AdsManager));
         obj.SetActive(false);
         var manager = obj.AddComponent<AdsManager>();
@@ -44,6 +50,7 @@ public sealed class AdsManager : Controller<AdsManager>
         manager.consent = new HouseAdConsent(network);
         manager.interstitialAds = new HouseInterstitialAds(network);
         manager.rewardedAds = new HouseRewardedAds(network);
+        if (repeatable) manager.beforeDrain = () => network.WaitForCallbacks(TimeSpan.FromSeconds(2));
         obj.SetActive(true);
         return manager;
     }
@@ -61,7 +68,11 @@ public sealed class AdsManager : Controller<AdsManager>
         base.OnDestroyed();
     }
 
-    protected override void OnFrame() => DrainMessages();
+    protected override void OnFrame()
+    {
+        beforeDrain?.Invoke();
+        DrainMessages();
+    }
 
     /// <summary>Queues work for the main thread; safe from any thread. An absent action is ignored.</summary>
     public void PostMessage(Action? action)

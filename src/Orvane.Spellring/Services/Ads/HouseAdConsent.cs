@@ -44,5 +44,5 @@ public sealed class HouseAdConsent(HouseAdNetwork network) : IAdConsent
         Complete("Obtained");
     }
 
-    private void Complete(string status) => HouseAdNetwork.OnWorker(() => Completed?.Invoke(status));
+    private void Complete(string status) => network.OnWorker(() => Completed?.Invoke(status));
 }

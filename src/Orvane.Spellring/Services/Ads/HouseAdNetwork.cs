@@ -10,6 +10,7 @@ public sealed class HouseAdNetwork(AdsSettings settings, int seed = 0)
 {
     private readonly Random random = seed == 0 ? new Random() : new Random(seed);
     private readonly object gate = new();
+    private int pending;
 
     public AdsSettings Settings { get; } = settings;
     public IHouseAdDisplay? Display { get; set; } = new HouseAdDisplay(settings.consentScenes);
@@ -20,11 +21,34 @@ public sealed class HouseAdNetwork(AdsSettings settings, int seed = 0)
         bool fails;
         lock (gate) fails = random.NextDouble() < Settings.failureRate;
         var delay = TimeSpan.FromSeconds(Math.Max(0f, Settings.loadLatency));
-        _ = Task.Delay(delay).ContinueWith(_ => answer(fails), TaskScheduler.Default);
+        Interlocked.Increment(ref pending);
+        _ = Task.Delay(delay).ContinueWith(_ =>
+        {
+            try { answer(fails); }
+            finally { Interlocked.Decrement(ref pending); }
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Raises an SDK callback on a worker thread, as the real SDKs do.</summary>
-    public static void OnWorker(Action callback) => _ = Task.Run(callback);
+    public void OnWorker(Action callback)
+    {
+        Interlocked.Increment(ref pending);
+        _ = Task.Run(() =>
+        {
+            try { callback(); }
+            finally { Interlocked.Decrement(ref pending); }
+        });
+    }
+
+    /// <summary>
+    /// Waits until every callback started so far has run. A bot's run calls it before each frame's queue is
+    /// drained, so that callbacks land on the same frame every time and a seeded run repeats itself.
+    /// </summary>
+    public void WaitForCallbacks(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (Volatile.Read(ref pending) > 0 && DateTime.UtcNow < deadline) Thread.Sleep(0);
+    }
 
     /// <summary>Shows a house ad; <paramref name="closed"/> runs on the main thread with whether its countdown ran out.</summary>
     public void Show(HouseAdKind kind, Action<bool> closed)

@@ -31,7 +31,7 @@ public sealed class HouseInterstitialAds(HouseAdNetwork network) : IInterstitial
         Requests++;
         if (placement != adUnitId)
         {
-            HouseAdNetwork.OnWorker(() => Failed?.Invoke(adUnitId, "not initialised"));
+            network.OnWorker(() => Failed?.Invoke(adUnitId, "not initialised"));
             return;
         }
         network.AnswerLoad(fails =>
@@ -50,7 +50,7 @@ public sealed class HouseInterstitialAds(HouseAdNetwork network) : IInterstitial
     {
         lock (gate)
             if (!ready.Remove(adUnitId)) return;
-        HouseAdNetwork.OnWorker(() => Shown?.Invoke(adUnitId));
-        network.Show(HouseAdKind.Interstitial, _ => HouseAdNetwork.OnWorker(() => Dismissed?.Invoke(adUnitId)));
+        network.OnWorker(() => Shown?.Invoke(adUnitId));
+        network.Show(HouseAdKind.Interstitial, _ => network.OnWorker(() => Dismissed?.Invoke(adUnitId)));
     }
 }

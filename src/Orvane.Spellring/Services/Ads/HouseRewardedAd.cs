@@ -40,16 +40,16 @@ public sealed class HouseRewardedAd(HouseAdNetwork network) : IRewardedAd
     {
         if (!loaded || shown)
         {
-            HouseAdNetwork.OnWorker(() => FailedToShow?.Invoke(shown ? "already shown" : "not loaded"));
+            network.OnWorker(() => FailedToShow?.Invoke(shown ? "already shown" : "not loaded"));
             return;
         }
         shown = true;
-        HouseAdNetwork.OnWorker(() => Opening?.Invoke());
+        network.OnWorker(() => Opening?.Invoke());
         network.Show(HouseAdKind.Rewarded, finished =>
         {
             loaded = false;
-            if (finished) HouseAdNetwork.OnWorker(() => EarnedReward?.Invoke(RewardText));
-            HouseAdNetwork.OnWorker(() => Closed?.Invoke());
+            if (finished) network.OnWorker(() => EarnedReward?.Invoke(RewardText));
+            network.OnWorker(() => Closed?.Invoke());
         });
     }
 }

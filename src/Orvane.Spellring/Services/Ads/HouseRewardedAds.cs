@@ -7,7 +7,7 @@ public sealed class HouseRewardedAds(HouseAdNetwork network) : IRewardedAds
 
     public void SetTestDeviceIds(IReadOnlyList<string> deviceIds) => TestDeviceIds = deviceIds.ToArray();
 
-    public void Initialize(Action<string> completed) => HouseAdNetwork.OnWorker(() => completed("Ready"));
+    public void Initialize(Action<string> completed) => network.OnWorker(() => completed("Ready"));
 
     public IRewardedAd Create(string adUnitId) => new HouseRewardedAd(network);
 }
