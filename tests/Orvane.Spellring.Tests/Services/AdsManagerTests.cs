@@ -93,6 +93,22 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("closed earned earned failed")]
+    [InlineData("earned closed failed earned")]
+    public void RewardedOutcome_PaysOnce_WhateverOrderAndRepeatsTheCallbacksArriveIn(string script)
+    {
+        var ads = new AdsHost(host);
+        ads.Manager.rewardedAds = new ScriptedRewardedAds(script.Split(' '));
+        ads.Pump(() => ads.Manager.IsRewardedReady);
+        var (earned, failed, closed) = (0, 0, 0);
+
+        ads.Manager.ShowRewarded(() => earned++, () => failed++, () => closed++);
+        ads.Settle();
+
+        Assert.Equal((1, 0, 1), (earned, failed, closed));
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void RewardedRequest_AsksForNonPersonalisedAds_WhenThePlayerDeclined(bool personalised, bool plain)
