@@ -7,6 +7,7 @@ using Orvane.Platform.WarmUp;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
+using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Units;
 using Orvane.Spellring.Desktop.Audio;
@@ -121,7 +122,7 @@ public sealed class GameWindow
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
-            if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount) + MatchSummary.Suffix());
+            if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount) + AfterMatchSummary.Suffix());
         }
         finally
         {
@@ -176,7 +177,7 @@ public sealed class GameWindow
             debug.Draw(engine, info);
             frame++;
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
-                       (options.Autoplay && MatchSummary.IsFinished(engine));
+                       (options.Autoplay && AfterMatchSummary.IsFinished(engine));
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             Raylib.EndDrawing();
             var sample = new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds, world.DrawCalls,

@@ -5,6 +5,7 @@ using Orvane.Platform.UI;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Matches;
+using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Scenes;
@@ -86,7 +87,7 @@ public sealed class HeadlessGame
             var firstScene = engine.Scenes.LoadAsync(sceneName);
             var frames = Loop(engine, firstScene, endsWithMatch: record is not null);
             if (frames < 0) return 1;
-            if (record is not null) Console.WriteLine(record.SummaryLine(frames) + MatchSummary.Suffix());
+            if (record is not null) Console.WriteLine(record.SummaryLine(frames) + AfterMatchSummary.Suffix());
         }
         finally
         {
@@ -111,7 +112,7 @@ public sealed class HeadlessGame
             }
             frame++;
             if ((options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested) return frame;
-            if (endsWithMatch && MatchSummary.IsFinished(engine)) return frame;
+            if (endsWithMatch && AfterMatchSummary.IsFinished(engine)) return frame;
         }
     }
 }

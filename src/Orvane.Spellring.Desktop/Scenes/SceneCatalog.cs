@@ -4,6 +4,7 @@ using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Lobby.Inventory;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
+using Orvane.Spellring.Desktop.RewardsPreview;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
 
@@ -29,6 +30,8 @@ public static class SceneCatalog
         new GameScene(LobbyScene.SceneName, LobbyScene.Build),
         .. Enum.GetValues<EquipmentPreviewState>().Select(state =>
             new GameScene(EquipmentPreviewScene.NameOf(state), scene => EquipmentPreviewScene.Build(scene, state))),
+        new RewardsPreviewScene(),
+        new GameScene(Lobby.Result.ResultScene.SceneName, Lobby.Result.ResultScene.Build),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>

@@ -4,6 +4,8 @@ using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
+using Orvane.Spellring.Lobby.Rewards;
+using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -37,8 +39,10 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "Statistics", _ => UserStatistics.InitializeOnLoad()),
         (StartupPhase.BeforeFirstScene, "Matches", _ => ResultChecker.Clear()),
         (StartupPhase.BeforeFirstScene, "Game services", GameServices.InitializeOnLoad),
+        (StartupPhase.BeforeFirstScene, "After-match screens", AfterMatchLobby.InitializeOnLoad),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
+        (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
         (StartupPhase.AfterFirstScene, "Frame rate", _ => GameController.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Sign-in", _ => GameServices.SignInOnStart()),
     ];

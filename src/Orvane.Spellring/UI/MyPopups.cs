@@ -1,6 +1,8 @@
 using Corlet.UI;
 using Orvane.Spellring.Lobby.Characters;
 using Orvane.Spellring.Lobby.Inventory;
+using Orvane.Spellring.Lobby.Result;
+using Orvane.Spellring.Lobby.Rewards;
 using Orvane.Spellring.Lobby.Shop;
 
 namespace Orvane.Spellring.UI;
@@ -47,9 +49,11 @@ public static class MyPopups
     public static Hud.PausePopup? Pause => Create<Hud.PausePopup>(PauseName);
     public static AbilityPopup? Ability => Create<AbilityPopup>(AbilityName);
     public static ItemLootPopup? ItemLoot => Create<ItemLootPopup>(ItemLootName);
-    public static GetItemPopup? GetItem => Create<GetItemPopup>(GetItemName);
+    public static Lobby.Rewards.GetItemPopup? GetItem => Create<Lobby.Rewards.GetItemPopup>(GetItemName);
     public static UnlockCharacterPopup? UnlockCharacter => Create<UnlockCharacterPopup>(UnlockCharacterName);
     public static ItemInfoPopup? ItemInfo => Create<ItemInfoPopup>(ItemInfoName);
+    public static OpenMapPopup? OpenMap => Create<OpenMapPopup>(OpenMapName);
+    public static ExpPopup? Exp => Create<ExpPopup>(ExpName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }

@@ -18,7 +18,9 @@ public static class PopupRecipes
     private const float Margin = 28f;
 
     public static PopupManager BuildManager(Engine engine, ContentRegistry content) =>
-        new(content.All<PopupDefinition>().Select(d => Build(engine, d)));
+        new(content.All<PopupDefinition>().Select(d => Build(engine, d))
+            .Concat(Lobby.Rewards.RewardPopupRecipes.BuildAll(engine))
+            .Concat(Lobby.Result.ResultPopupRecipes.BuildAll(engine)));
 
     /// <summary>
     /// The popup controller, made when there is none: it takes the back input everywhere and asks the quit

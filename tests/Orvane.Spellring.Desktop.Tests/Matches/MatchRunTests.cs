@@ -43,7 +43,7 @@ public sealed class MatchRunTests
         var first = Run(args);
         var second = Run(args);
         Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Matches(@"^autoplay scene=stage-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ result=(win|loss) stages=\d/3$", first.LastLine);
+        Assert.Matches(@"^autoplay scene=stage-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ result=(win|loss) stages=\d/3 gold=\+\d+ exp=\+\d+$", first.LastLine);
         Assert.Equal(first.LastLine, second.LastLine);
         Assert.Contains("load_scene_lobby", first.Output);
     }
@@ -53,7 +53,7 @@ public sealed class MatchRunTests
     {
         var result = Run("--scene", "death-match", "--headless", "--autoplay", "--seed", "1");
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=2 level=\d+ rank=\d+$", result.LastLine);
+        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=2 level=\d+ rank=\d+ gold=\+\d+ exp=\+\d+$", result.LastLine);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class MatchRunTests
         var offline = Run("--scene", "stage-match", "--headless", "--autoplay", "--seed", "3", "--offline", "--map", "EmberCanyon");
         Assert.True(offline.ExitCode == 0, offline.Errors);
         Assert.Contains("Login 실패.", offline.Output + offline.Errors);
-        Assert.Matches(@"stages=\d/4$", offline.LastLine);
+        Assert.Matches(@"stages=\d/4 gold=\+\d+ exp=\+\d+$", offline.LastLine);
 
         var unknown = Run("--scene", "stage-match", "--headless", "--map", "Atlantis");
         Assert.Equal(2, unknown.ExitCode);

@@ -110,8 +110,8 @@ public sealed class ShopScreenTests : IDisposable
 
     [Theory]
     [InlineData(RewardItemType.EquipmentItem, "Oak Wand", "")]
-    [InlineData(RewardItemType.Currency, "", "×250")]
-    [InlineData(RewardItemType.ItemBoxKey, "", "×3")]
+    [InlineData(RewardItemType.Currency, "", "250")]
+    [InlineData(RewardItemType.ItemBoxKey, "", "3")]
     public void TheGetItemPopup_NamesAnItem_AndCountsCurrenciesAndKeys(RewardItemType type, string name, string amount)
     {
         var popup = MyPopups.GetItem!;
@@ -120,7 +120,7 @@ public sealed class ShopScreenTests : IDisposable
             type = type, equipmentItem = "OakWand", currency = new Cost(CostType.Gem, 250),
             itemBoxKey = ItemBoxType.Special, itemBoxKeyCount = 3,
         });
-        Assert.Equal((name, amount), (popup.nameText!.Text, popup.amountText!.Text));
-        Assert.NotNull(popup.iconImage!.Sprite);
+        Assert.Equal((name, amount), (popup.nameText!.Text, popup.view!.countText!.Text));
+        Assert.NotNull(popup.view.iconImage!.Sprite);
     }
 }

@@ -74,13 +74,16 @@ public class DeathMatchTests
         Assert.True(match.IsEnded);
         host.StepSeconds(2.5f);
 
-        Assert.True(ResultChecker.HasResult);
-        Assert.Equal(Spellring.Matches.MatchType.DeathMatch, ResultChecker.MatchType);
-        Assert.Equal(3, ResultChecker.DeathMatchResult!.playerKill);
-        Assert.True(ResultChecker.DeathMatchResult.PlayTime > 10f);
         // The next stage match starts with a fresh player unit.
         Assert.Null(PlayerManager.Instance!.Current);
         host.StepUntil(() => host.InLobby, 600);
+        host.Step(2);
+
+        // The lobby took the result left for it and shows it on the death-match result page.
+        Assert.False(ResultChecker.HasResult);
+        var shown = SceneObject.FindObjectOfType<DeathMatchResultPresenter>()!.result!;
+        Assert.Equal(3, shown.playerKill);
+        Assert.True(shown.PlayTime > 10f);
     }
 
     [Fact]

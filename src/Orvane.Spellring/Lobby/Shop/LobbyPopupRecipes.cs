@@ -25,7 +25,6 @@ public static class LobbyPopupRecipes
         Template(engine, MyPopups.AbilityName, Ability),
         Template(engine, MyPopups.ItemInfoName, ItemInfo),
         Template(engine, MyPopups.ItemLootName, ItemLoot),
-        Template(engine, MyPopups.GetItemName, GetItem),
         Template(engine, MyPopups.UnlockCharacterName, UnlockCharacter),
     ];
 
@@ -115,22 +114,6 @@ public static class LobbyPopupRecipes
         animation.item = item.GetComponent<RectTransform>();
         popup.icons = [.. popup.icons, item];
         return animation;
-    }
-
-    private static Popup GetItem(SceneObject root)
-    {
-        const float width = 460f, height = 380f;
-        var shell = LobbyPopupShell.Build(root, Shop("GetItemTitle"), width, height, ButtonStyle.Positive);
-        var popup = root.AddComponent<GetItemPopup>();
-        var window = shell.Window.Transform;
-        popup.frameImage = Ui.Box(window, "Slot", Theme.palette.inset, radius: Theme.radius.inset).At(width * 0.5f - 70f, 82f, 140f, 140f).Passive();
-        popup.iconImage = Ui.Icon(popup.frameImage.Transform, UiIcons.Star).Fill(10f, 10f, 10f, 10f);
-        popup.amountText = Ui.Plain(popup.frameImage.Transform, "Amount", "", Theme.type.heading, TextAnchor.LowerRight, bold: true).Fill(0f, 0f, 10f, 6f);
-        popup.amountText.ShadowColor = Color.Black;
-        popup.nameText = Ui.Plain(window, "Name", "", Theme.type.heading, TextAnchor.MiddleCenter, bold: true).At(28f, 232f, width - 56f, 36f);
-        OkButton(window, width, height);
-        LobbyPopupShell.Finish(shell, popup, MyPopups.GetItemName);
-        return popup;
     }
 
     private static Popup UnlockCharacter(SceneObject root)

@@ -1,0 +1,5 @@
+using Corlet.UI;
+
+namespace Orvane.Spellring.Lobby.Result;
+
+public sealed class UnlockCharacterListView : ListView<UnlockCharacterItemView> { }
