@@ -13,12 +13,16 @@ public sealed class AutoplayRecord : IDisposable
     private static AutoplayRecord? current;
     private readonly Engine engine;
     private readonly IDisposable subscription;
+    private readonly IDisposable levelWatch;
+    // A match destroys the player unit when it ends; the line reports the level it last had.
+    private int lastLevel;
 
     private AutoplayRecord(Engine engine, string sceneName)
     {
         this.engine = engine;
         SceneName = sceneName;
         subscription = engine.Events.Receive<DieEvent>().Subscribe(OnUnitDie);
+        levelWatch = Observable.EveryUpdate().Subscribe(_ => lastLevel = PlayerManager.Instance?.Current?.Level ?? lastLevel);
     }
 
     /// <summary>The record of the current engine's autoplay run, or none when a person plays.</summary>
@@ -38,13 +42,14 @@ public sealed class AutoplayRecord : IDisposable
 
     public string SummaryLine(int frames)
     {
-        var level = PlayerManager.Instance?.Current?.Level ?? 0;
+        var level = PlayerManager.Instance?.Current?.Level ?? lastLevel;
         return string.Create(CultureInfo.InvariantCulture, $"autoplay scene={SceneName} frames={frames} kills={Kills} deaths={Deaths} level={level}");
     }
 
     public void Dispose()
     {
         subscription.Dispose();
+        levelWatch.Dispose();
         if (current == this) current = null;
     }
 
