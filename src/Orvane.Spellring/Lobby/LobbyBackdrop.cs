@@ -17,6 +17,8 @@ public sealed class LobbyBackdrop : Component
     public static readonly Vector3 CameraPosition = new(-2.6f, 2.3f, 9.5f);
     public static readonly Vector3 CameraTarget = new(-2.6f, 1.25f, 0f);
 
+    public const string FloorName = "Floor";
+
     public float spin = 14f;
     public Transform? turntable;
     public Transform? crystals;
@@ -46,7 +48,7 @@ public sealed class LobbyBackdrop : Component
         var root = new SceneObject("Backdrop");
         var backdrop = root.AddComponent<LobbyBackdrop>();
         backdrop.spin = spin;
-        Mesh(root.Transform, "Floor", ProceduralMeshes.Disc(60f, 64), new Material(Color.FromHex("#1E2752")), Vector3.Zero);
+        Mesh(root.Transform, FloorName, ProceduralMeshes.Disc(60f, 64), new Material(Color.FromHex("#1E2752")), Vector3.Zero);
         Mesh(root.Transform, "Stand", ProceduralMeshes.Cylinder(1.25f, 0.3f, 32), new Material(Color.FromHex("#3B4680")), new Vector3(0f, 0.15f, 0f));
         Mesh(root.Transform, "Stand Top", ProceduralMeshes.Cylinder(1.1f, 0.06f, 32), new Material(Color.FromHex("#55629E")), new Vector3(0f, 0.32f, 0f));
         var glow = new Material(Color.FromHex("#7FB2FF"), BlendMode.Additive) { Emission = Color.FromHex("#5A8CFF"), Unlit = true, Alpha = 0.8f };

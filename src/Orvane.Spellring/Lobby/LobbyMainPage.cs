@@ -4,6 +4,9 @@ using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Content.Icons;
+using Orvane.Spellring.Lobby.Characters;
+using Orvane.Spellring.Lobby.Inventory;
+using Orvane.Spellring.Lobby.Shop;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Results;
@@ -14,8 +17,8 @@ namespace Orvane.Spellring.Lobby;
 
 /// <summary>
 /// The lobby's main page: the player card and currencies along the top, the character's name under its stand,
-/// the stage match (with the chosen map and stage) and the death match on the right, the map and ranking
-/// buttons under them, and the version in the corner.
+/// the equipment buttons and the equipped items on the left, the stage match (with the chosen map and stage)
+/// and the death match on the right, the map and ranking buttons under them, and the version in the corner.
 /// </summary>
 public static class LobbyMainPage
 {
@@ -35,6 +38,7 @@ public static class LobbyMainPage
         TopBar(page.Transform);
         LastMatch(page.Transform);
         CharacterPlate(page.Transform);
+        Equipment(page.Transform);
         Play(page.Transform, launcher);
         var version = Ui.Plain(page.Transform, "Version", "", Theme.type.small, TextAnchor.LowerLeft).Pin(new Vector2(0f, 1f), 300f, 24f, 24f, -10f);
         version.Color = Theme.palette.mutedText;
@@ -110,6 +114,40 @@ public static class LobbyMainPage
         name.ShadowColor = Theme.palette.textShadow;
         plate.SceneObject.AddComponent<CurrentCharacterName>().label = name;
     }
+
+    /// <summary>
+    /// The way to the inventory, the shop and the characters down the left edge, and the three equipped items
+    /// under them: each opens the inventory on its slot.
+    /// </summary>
+    private static void Equipment(Transform parent)
+    {
+        Ui.Column(parent, "Equipment Buttons", 12f).At(24f, 170f, 224f, 192f).Children(column =>
+        {
+            foreach (var (pageName, icon) in new[] { (InventoryPageRecipe.PageName, UiIcons.Star), (ShopPageRecipe.PageName, UiIcons.SpecialBox), (CharactersPageRecipe.PageName, UiIcons.Mage) })
+            {
+                var button = IconTextButton(column, OpenButtonName(pageName), EquipmentTexts.Key("Open_" + pageName), icon).Height(56f);
+                button.OnClick.Subscribe(_ => Menu.Instance?.Open(pageName)).AddTo(button);
+            }
+        });
+        var panel = Ui.Panel(parent, "Equipped Items").At(24f, 378f, 224f, 112f);
+        var types = new[] { ItemType.Weapon, ItemType.Armor, ItemType.Accessory };
+        for (var i = 0; i < types.Length; i++)
+        {
+            var type = types[i];
+            var x = 10f + i * 70f;
+            var slot = InventoryWidgets.Slot(panel.Transform, EquippedButtonName(type), 64f).At(x, 10f, 64f, 64f);
+            var view = slot.SceneObject.AddComponent<EquippedItemView>();
+            (view.slot, view.type) = (slot, type);
+            slot.button!.OnClick.Subscribe(_ => EquipmentPages.OpenInventoryOn(type)).AddTo(slot);
+            var caption = Ui.Text(panel.Transform, EquipmentTexts.Key("Slot_" + type), Theme.type.small, TextAnchor.MiddleCenter, bold: true).At(x - 4f, 78f, 72f, 24f);
+            caption.Color = Theme.palette.mutedText;
+            caption.Overflow = TextOverflow.Shrink;
+        }
+    }
+
+    public static string OpenButtonName(string pageName) => "Open " + pageName;
+
+    public static string EquippedButtonName(ItemType type) => "Equipped " + type;
 
     private static void Play(Transform parent, MatchLauncher launcher)
     {
