@@ -57,6 +57,8 @@ public abstract class Collider : Component
     internal ColliderShape? Shape;
     /// <summary>The static body of a solid collider without a rigid body.</summary>
     internal JitterBody? OwnBody;
+    /// <summary>The static body this collider had before it was disabled, reused at its next enable.</summary>
+    internal JitterBody? SpareBody;
     /// <summary>A trigger's entry in the world's trigger tree; triggers have no body of their own.</summary>
     internal TriggerProxy? Proxy;
     /// <summary>Registered as a trigger (its proxy is in the trigger tree) rather than as a shape on a body.</summary>
@@ -116,6 +118,8 @@ public abstract class Collider : Component
     protected internal override void OnEnabled() => PhysicsWorld.For(Engine).Register(this);
 
     protected internal override void OnDisabled() => World?.Unregister(this);
+
+    protected internal override void OnDestroyed() => (Engine.Physics as PhysicsWorld)?.ReleaseSpare(this);
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 

@@ -28,7 +28,6 @@ public sealed partial class PhysicsWorld
         last.Slot = collider.Slot;
         colliders.RemoveAt(colliders.Count - 1);
         collider.Slot = -1;
-        collider.Shape = null;
     }
 
     /// <summary>Trigger and solid pairs differ in kind, so a collider that switches starts its contacts afresh.</summary>
@@ -42,7 +41,9 @@ public sealed partial class PhysicsWorld
     {
         if (body.World == this) return;
         body.World = this;
-        var jitterBody = world.CreateRigidBody();
+        // A pooled body enabled again takes back the engine body it had, rather than a new one.
+        var jitterBody = body.SpareBody ?? world.CreateRigidBody();
+        body.SpareBody = null;
         jitterBody.Tag = body;
         jitterBody.AffectedByGravity = body.UseGravity;
         body.Body = jitterBody;
@@ -74,10 +75,30 @@ public sealed partial class PhysicsWorld
             Detach(collider);
             Attach(collider, FindBody(collider));
         }
-        world.Remove(body.Body!);
+        // Kept empty and asleep in the engine for the next enable; it has no shapes, so nothing touches it.
+        var spare = body.Body!;
+        spare.Velocity = JVector.Zero;
+        spare.AngularVelocity = JVector.Zero;
+        spare.MotionType = MotionType.Static;
+        body.SpareBody = spare;
         body.Body = null;
         bodies.Remove(body);
         simulatedDirty = true;
+    }
+
+    /// <summary>A destroyed collider will not come back: the body kept for its next enable leaves the engine.</summary>
+    internal void ReleaseSpare(Collider collider)
+    {
+        if (collider.SpareBody is null) return;
+        world.Remove(collider.SpareBody);
+        collider.SpareBody = null;
+    }
+
+    internal void ReleaseSpare(Rigidbody body)
+    {
+        if (body.SpareBody is null) return;
+        world.Remove(body.SpareBody);
+        body.SpareBody = null;
     }
 
     internal void Register(CharacterJoint joint)
@@ -168,8 +189,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider collider, Rigidbody? body)
     {
-        var shape = new ColliderShape(collider);
-        collider.Shape = shape;
+        var shape = collider.Shape ??= new ColliderShape(collider);
         collider.AttachedRigidbody = body;
         collider.ShapeDirty = true;
         collider.IsNew = true;
@@ -200,7 +220,8 @@ public sealed partial class PhysicsWorld
         }
         if (body is null)
         {
-            var own = world.CreateRigidBody();
+            var own = collider.SpareBody ?? world.CreateRigidBody();
+            collider.SpareBody = null;
             own.Tag = collider;
             own.AddShape(shape, MassInertiaUpdateMode.Preserve);
             own.MotionType = MotionType.Static;
@@ -225,7 +246,9 @@ public sealed partial class PhysicsWorld
         }
         else if (collider.OwnBody is not null)
         {
-            world.Remove(collider.OwnBody);
+            // The empty static body waits in the engine for the collider's next enable.
+            collider.OwnBody.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+            collider.SpareBody = collider.OwnBody;
             collider.OwnBody = null;
         }
         else if (body is not null)

@@ -129,6 +129,8 @@ public sealed class Rigidbody : Component
     // Bookkeeping of the world this body is registered in.
     internal PhysicsWorld? World;
     internal JitterBody? Body;
+    /// <summary>The engine body kept from before this was disabled, reused at its next enable.</summary>
+    internal JitterBody? SpareBody;
     internal readonly List<Collider> Colliders = new();
     internal readonly List<CharacterJoint> Joints = new();
     internal int Depth;
@@ -158,4 +160,6 @@ public sealed class Rigidbody : Component
     protected internal override void OnEnabled() => PhysicsWorld.For(Engine).Register(this);
 
     protected internal override void OnDisabled() => World?.Unregister(this);
+
+    protected internal override void OnDestroyed() => (Engine.Physics as PhysicsWorld)?.ReleaseSpare(this);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.UI;
@@ -60,6 +59,6 @@ public sealed class UIGameStatus : Component
     {
         if (label is null) return;
         label.DisableLocalize();
-        label.Text = value.ToString("0", CultureInfo.CurrentCulture);
+        label.Text = NumberTexts.Of(value);
     }
 }

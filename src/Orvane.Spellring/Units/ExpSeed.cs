@@ -21,7 +21,12 @@ public sealed class ExpSeed : Component
 
     public static void ClearAll() => seeds.Clear();
 
-    protected override void OnEnabled() => seeds.Add(this);
+    protected override void OnEnabled()
+    {
+        // A pooled seed comes back untaken.
+        isUsed = false;
+        seeds.Add(this);
+    }
 
     protected override void OnDisabled() => seeds.Remove(this);
 
@@ -32,7 +37,8 @@ public sealed class ExpSeed : Component
         if (stats is null) return;
         isUsed = true;
         stats.IncreaseExp(exp);
-        SceneObject.Destroy(SceneObject);
+        // Back to the pool when it came from one; otherwise destroyed.
+        Engine.Pool.Despawn(SceneObject);
         EventBus.Send(new ExpEvent(stats.Unit, exp, SceneObject));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Input;
@@ -12,7 +11,7 @@ namespace Orvane.Spellring.Units;
 
 /// <summary>
 /// The brain of a computer opponent. It fights every other unit, targeting the nearest, through a small state
-/// machine of timed routines: wander, attack (approach, aim, fire once), run away, die. aiLevel (0 to 1) scales
+/// machine stepped each frame: wander, attack (approach, aim, fire once), run away, die. aiLevel (0 to 1) scales
 /// its ranges and habits. It is equipped by league (stage match) or by the death match's limits, and spends its
 /// ability choices at random.
 /// </summary>
@@ -47,7 +46,27 @@ public sealed class UnitEnemy : UnitControl
     public State state = State.Wander;
     public float aiLevel = 0.5f;
 
-    private readonly WaitSeconds attackCheck = Wait.Seconds(AttackCheckInterval);
+    /// <summary>Where the current state stands: what it waits for, and which of its steps comes after.</summary>
+    private enum Step
+    {
+        Idle,
+        WanderWalk,
+        WanderPause,
+        AttackCheck,
+        RetreatWalk,
+        RunAwayWalk,
+        RunAwayPause,
+    }
+
+    private Step step;
+    /// <summary>The wait of a walk or a check ends at this game time.</summary>
+    private double wakeTime;
+    /// <summary>A pause lasts until a frame after this one.</summary>
+    private long pauseFrame;
+    private float attackBudget;
+    private int runAwaySteps;
+    private bool isDeactivating;
+    private double deactivateAt;
 
     // k = 1.5 at aiLevel 0, 1 at 0.5, 0.5 at 1.
     private float RangeScale => MathUtil.Lerp(1.5f, 0.5f, aiLevel);
@@ -55,15 +74,6 @@ public sealed class UnitEnemy : UnitControl
     public float AttackRange => attackRange * RangeScale;
     public float AttackAngle => attackAngle * RangeScale;
     public float NearRange => nearRange * RangeScale;
-
-    public static string RoutineName(State state) => state switch
-    {
-        State.Wander => "Wander",
-        State.Chase => "UpdateChase",
-        State.Attack => "UpdateAttack",
-        State.RunAway => "RunAway",
-        _ => "Die",
-    };
 
     /// <summary>Stage match: a random character, and items by the league of the current map.</summary>
     public override void Initialize()
@@ -111,9 +121,8 @@ public sealed class UnitEnemy : UnitControl
     public void SetState(State next)
     {
         if (next == state) return;
-        StopRoutine(RoutineName(state));
         state = next;
-        StartRoutine(RoutineFor(next), RoutineName(next));
+        Enter(next);
     }
 
     /// <summary>Fires the magic the unit's elementals select.</summary>
@@ -129,10 +138,11 @@ public sealed class UnitEnemy : UnitControl
 
     public bool IsLookDestination(Vector3 destination, float angle) => AiDecisions.IsLooking(Transform, destination, angle);
 
-    public IEnumerator DelayDeactivate(float delay)
+    /// <summary>Hides the unit <paramref name="delay"/> seconds from now, unless it is hidden before.</summary>
+    public void DelayDeactivate(float delay)
     {
-        yield return Wait.Seconds(delay);
-        SceneObject.SetActive(false);
+        isDeactivating = true;
+        deactivateAt = Engine.Time.Time + delay;
     }
 
     /// <summary>Seconds to cover <paramref name="distance"/> at the unit's speed, kept finite while it is stopped.</summary>
@@ -150,6 +160,14 @@ public sealed class UnitEnemy : UnitControl
         if (UnitAttack is { } attack) attack.Enabled = true;
     }
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        // A hidden unit's plans end with it, as its timed steps would.
+        step = Step.Idle;
+        isDeactivating = false;
+    }
+
     protected override void OnStarted()
     {
         base.OnStarted();
@@ -158,9 +176,8 @@ public sealed class UnitEnemy : UnitControl
         UnitHealth.OnResurrectAsObservable().Subscribe(_ => SceneObject.SetActive(true)).AddTo(this);
         UnitStats.AbilityPoint.Subscribe(SpendChoice).AddTo(this);
         if (!useSelfFsm) return;
-        if (state != State.Wander) StopRoutine(RoutineName(state));
         state = State.Wander;
-        StartRoutine(RoutineFor(State.Wander), RoutineName(State.Wander));
+        Enter(State.Wander);
     }
 
     protected override void OnFrame()
@@ -177,21 +194,74 @@ public sealed class UnitEnemy : UnitControl
         if (enemy is not null) SetState(State.Attack);
     }
 
-    private IEnumerator RoutineFor(State s) => s switch
+    // The states' waits end after the frame hooks, where timed routines would resume.
+    protected override void OnLateFrame()
     {
-        State.Wander => Wander(),
-        State.Attack => UpdateAttack(),
-        State.RunAway => RunAway(),
-        _ => Nothing(),
-    };
-
-    private IEnumerator Wander()
-    {
-        while (true)
+        if (isDeactivating && Engine.Time.HasReached(deactivateAt))
         {
-            yield return Wait.Seconds(StartWanderStep());
-            yield return null;
+            isDeactivating = false;
+            SceneObject.SetActive(false);
+            return;
         }
+        switch (step)
+        {
+            case Step.WanderWalk when Engine.Time.HasReached(wakeTime):
+                Pause(Step.WanderPause);
+                break;
+            case Step.WanderPause when Engine.Time.FrameCount > pauseFrame:
+                Walk(Step.WanderWalk, StartWanderStep());
+                break;
+            case Step.AttackCheck when Engine.Time.HasReached(wakeTime):
+                attackBudget -= AttackCheckInterval;
+                // Ten checks spend the second; the tolerance keeps float steps from granting an eleventh.
+                if (attackBudget <= 1e-4f) SetState(State.RunAway);
+                else CheckAttack();
+                break;
+            case Step.RetreatWalk when Engine.Time.HasReached(wakeTime):
+                BeginRunAwaySteps();
+                break;
+            case Step.RunAwayWalk when Engine.Time.HasReached(wakeTime):
+                Pause(Step.RunAwayPause);
+                break;
+            case Step.RunAwayPause when Engine.Time.FrameCount > pauseFrame:
+                NextRunAwayStep();
+                break;
+        }
+    }
+
+    private void Enter(State s)
+    {
+        step = Step.Idle;
+        switch (s)
+        {
+            case State.Wander:
+                Walk(Step.WanderWalk, StartWanderStep());
+                break;
+            case State.Attack:
+                if (enemy is null)
+                {
+                    SetState(State.Wander);
+                    return;
+                }
+                attackBudget = AttackBudget;
+                CheckAttack();
+                break;
+            case State.RunAway:
+                EnterRunAway();
+                break;
+        }
+    }
+
+    private void Walk(Step next, float seconds)
+    {
+        step = next;
+        wakeTime = Engine.Time.Time + seconds;
+    }
+
+    private void Pause(Step next)
+    {
+        step = next;
+        pauseFrame = Engine.Time.FrameCount;
     }
 
     /// <summary>
@@ -209,73 +279,64 @@ public sealed class UnitEnemy : UnitControl
         return TravelTime(distance) * 0.95f;
     }
 
-    private IEnumerator UpdateAttack()
+    /// <summary>Closes in on the target and fires once it is in range and in sight; gives up when it is gone or too near.</summary>
+    private void CheckAttack()
     {
-        if (enemy is null)
+        if (!Exists(enemy!))
         {
-            SetState(State.Wander);
-            yield break;
+            SetState(State.RunAway);
+            return;
         }
-        var budget = AttackBudget;
-        while (true)
+        var destination = enemy!.Transform.Position;
+        UnitMovement?.SetDestination(destination);
+        if (IsReachedDestinaion(destination, NearRange))
         {
-            if (!Exists(enemy))
-            {
-                SetState(State.RunAway);
-                yield break;
-            }
-            var destination = enemy!.Transform.Position;
-            UnitMovement?.SetDestination(destination);
-            if (IsReachedDestinaion(destination, NearRange))
-            {
-                SetState(State.RunAway);
-                yield break;
-            }
-            if (IsReachedDestinaion(destination, AttackRange) && IsLookDestination(destination, AttackAngle))
-            {
-                Attack();
-                SetState(State.RunAway);
-                yield break;
-            }
-            yield return attackCheck;
-            budget -= AttackCheckInterval;
-            // Ten checks spend the second; the tolerance keeps float steps from granting an eleventh.
-            if (budget <= 1e-4f)
-            {
-                SetState(State.RunAway);
-                yield break;
-            }
+            SetState(State.RunAway);
+            return;
         }
+        if (IsReachedDestinaion(destination, AttackRange) && IsLookDestination(destination, AttackAngle))
+        {
+            Attack();
+            SetState(State.RunAway);
+            return;
+        }
+        Walk(Step.AttackCheck, AttackCheckInterval);
     }
 
-    private IEnumerator RunAway()
+    private void EnterRunAway()
     {
         if (enemy is not null)
         {
             var destination = AiDecisions.RetreatPoint(Transform.Position, enemy.Transform.Position, MathUtil.Lerp(20f, 5f, aiLevel));
             UnitMovement?.SetDestination(destination);
             var distance = Vector3.Distance(Transform.Position, destination);
-            if (distance > 0f) yield return Wait.Seconds(TravelTime(distance));
+            if (distance > 0f)
+            {
+                Walk(Step.RetreatWalk, TravelTime(distance));
+                return;
+            }
         }
-        enemy = null;
-        var steps = GameRandom.Range(RoundHalfEven(MathUtil.Lerp(2f, 1f, aiLevel)), RoundHalfEven(MathUtil.Lerp(4f, 2f, aiLevel)));
-        for (var i = 0; i < steps; i++)
-        {
-            yield return Wait.Seconds(StartWanderStep());
-            yield return null;
-        }
-        SetState(State.Wander);
+        BeginRunAwaySteps();
     }
 
-    private static IEnumerator Nothing()
+    private void BeginRunAwaySteps()
     {
-        yield break;
+        enemy = null;
+        runAwaySteps = GameRandom.Range(RoundHalfEven(MathUtil.Lerp(2f, 1f, aiLevel)), RoundHalfEven(MathUtil.Lerp(4f, 2f, aiLevel)));
+        NextRunAwayStep();
+    }
+
+    /// <summary>A few wandering walks after a retreat, then back to wandering.</summary>
+    private void NextRunAwayStep()
+    {
+        if (runAwaySteps-- > 0) Walk(Step.RunAwayWalk, StartWanderStep());
+        else SetState(State.Wander);
     }
 
     private void OnEnemyDie()
     {
         SetState(State.Die);
-        StartRoutine(DelayDeactivate(DeactivateDelay));
+        DelayDeactivate(DeactivateDelay);
     }
 
     // All pending choices are spent in a row, oldest first. The loop matters for the value delivered on

@@ -299,6 +299,39 @@ public class ContactTests
         Assert.Empty(log.Events);
     }
 
+    // Pooled projectiles and areas are switched off and on all match long: each cycle must reuse what the last one built.
+    [Fact]
+    public void PooledObjects_SwitchedOffAndOnAgain_AllocateNothing_AndStillMeetOthers()
+    {
+        using var host = Host();
+        var wall = Box("Wall", new Vector3(0f, -1f, 0f), new Vector3(20f, 1f, 20f));
+        var projectile = Sphere("Projectile", new Vector3(0f, 0.2f, 0f));
+        projectile.SceneObject.AddComponent<Rigidbody>().UseGravity = false;
+        var area = Sphere("Area", Vector3.Zero, radius: 2f, trigger: true);
+        Kinematic(area);
+        var mark = Sphere("Mark", new Vector3(1f, 0f, 0f), trigger: true);
+        SceneObject[] pooled = [wall.SceneObject, projectile.SceneObject, area.SceneObject, mark.SceneObject];
+        void Cycle()
+        {
+            foreach (var obj in pooled) obj.SetActive(false);
+            host.Step();
+            foreach (var obj in pooled) obj.SetActive(true);
+            host.Step();
+        }
+        for (var i = 0; i < 3; i++) Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var areaLog = Record(area);
+        Cycle();
+        Assert.Contains("enter Projectile", areaLog.Events);
+        Assert.Contains("enter Wall", areaLog.Events);
+        Assert.Contains("enter Mark", areaLog.Events);
+        Assert.Equal(4, PhysicsWorld.For(host.Engine).ColliderCount);
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
 }

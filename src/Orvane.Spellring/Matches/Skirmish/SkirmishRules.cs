@@ -66,7 +66,7 @@ public sealed class SkirmishRules : Component
         while (true)
         {
             yield return wait;
-            if (ExpSeed.Active.Count < maxSeeds) SceneObject.Instantiate(seed, AreaSystem.RandomPointOnArea(), Quaternion.Identity);
+            if (ExpSeed.Active.Count < maxSeeds) Engine.Pool.Spawn(seed, AreaSystem.RandomPointOnArea(), Quaternion.Identity);
         }
     }
 }
