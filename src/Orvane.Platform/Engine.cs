@@ -47,6 +47,14 @@ public sealed class Engine : IDisposable
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running. Create an Engine (or a TestHost) first.");
     public static bool HasCurrent => current is not null;
 
+    /// <summary>Makes <paramref name="engine"/> current and returns the one that was.</summary>
+    internal static Engine? SwapCurrent(Engine? engine)
+    {
+        var previous = current;
+        current = engine;
+        return previous;
+    }
+
     public EngineOptions Options { get; }
     public EngineTime Time { get; }
     public Random Random { get; private set; }
