@@ -27,7 +27,7 @@ public sealed class Engine : IDisposable
         MainThread = new MainThreadQueue();
         Loop = new ComponentLoop();
         Routines = new RoutineScheduler(this);
-        Waiters = new TaskWaiters(Time);
+        Waiters = new TaskWaiters(Time, MainThread);
         Scenes = new SceneManager(this);
         Templates = new Templates(this);
         Pool = new ObjectPool(this);
