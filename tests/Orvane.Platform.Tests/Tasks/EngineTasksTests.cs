@@ -62,6 +62,26 @@ public class EngineTasksTests
     }
 
     [Fact]
+    public void WhenAnyOverAnEngineDelay_ResumesInTheFrameTheDelayEnds()
+    {
+        // A time limit raced against an answer that never comes, as the leaderboard screens do.
+        using var host = new TestHost(frameTime: 0.1f);
+        var never = new TaskCompletionSource().Task;
+        long? resumedIn = null;
+        var start = host.Engine.Time.FrameCount;
+        var flow = Flow();
+        async Task Flow()
+        {
+            await Task.WhenAny(never, EngineTasks.Delay(0.5f));
+            resumedIn = Time.FrameCount;
+        }
+
+        host.Step(5);
+        Assert.True(flow.IsCompletedSuccessfully);
+        Assert.Equal(start + 5, resumedIn);
+    }
+
+    [Fact]
     public void NextPhysicsStep_ResumesInsideEachStep()
     {
         using var host = new TestHost(frameTime: 0.05f);
