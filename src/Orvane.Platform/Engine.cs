@@ -27,7 +27,7 @@ public sealed class Engine : IDisposable
         MainThread = new MainThreadQueue();
         Loop = new ComponentLoop();
         Routines = new RoutineScheduler(this);
-        Waiters = new TaskWaiters(Time);
+        Waiters = new TaskWaiters(Time, MainThread);
         Scenes = new SceneManager(this);
         Templates = new Templates(this);
         Pool = new ObjectPool(this);
@@ -46,6 +46,14 @@ public sealed class Engine : IDisposable
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running. Create an Engine (or a TestHost) first.");
     public static bool HasCurrent => current is not null;
+
+    /// <summary>Makes <paramref name="engine"/> current and returns the one that was.</summary>
+    internal static Engine? SwapCurrent(Engine? engine)
+    {
+        var previous = current;
+        current = engine;
+        return previous;
+    }
 
     public EngineOptions Options { get; }
     public EngineTime Time { get; }

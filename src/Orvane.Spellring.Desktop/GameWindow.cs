@@ -69,6 +69,8 @@ public sealed class GameWindow
         }
         using var _ = profile;
         using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
+        // Start-up code runs before the first frame: its awaits, too, come back in a frame on this thread.
+        SynchronizationContext.SetSynchronizationContext(engine.MainThread);
         try
         {
             // Read beside the profile's opening; a broken file is refused before the window opens.

@@ -19,6 +19,9 @@ public sealed class Templates
     /// <summary>Builds the prototype of a template. The recipe receives the root object and adds components and children.</summary>
     public SceneObject Create(string name, Action<SceneObject> build)
     {
+        // The objects of the recipe ask the current engine whether they are a prototype's: make it this one, so a
+        // template built for another engine (a registry made before a newer engine) is never built live into a scene.
+        var previous = Engine.SwapCurrent(engine);
         buildingPrototype++;
         try
         {
@@ -30,6 +33,7 @@ public sealed class Templates
         finally
         {
             buildingPrototype--;
+            Engine.SwapCurrent(previous);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Orvane.Platform;
 
 /// <summary>Pending engine-time awaits, completed in the frame or physics phase they wait for.</summary>
-internal sealed class TaskWaiters(EngineTime time)
+internal sealed class TaskWaiters(EngineTime time, MainThreadQueue mainThread)
 {
     private readonly List<Waiter> frame = new();
     private readonly List<Waiter> physics = new();
@@ -19,10 +19,10 @@ internal sealed class TaskWaiters(EngineTime time)
     public void RunFrame() => Run(frame);
     public void RunPhysicsStep() => Run(physics);
 
-    private static Task Add(List<Waiter> list, Waiter waiter, CancellationToken ct)
+    private Task Add(List<Waiter> list, Waiter waiter, CancellationToken ct)
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
-        if (ct.CanBeCanceled) waiter.Registration = ct.Register(() => waiter.Source.TrySetCanceled(ct));
+        if (ct.CanBeCanceled) waiter.Registration = ct.Register(() => mainThread.Enqueue(() => waiter.Source.TrySetCanceled(ct)));
         list.Add(waiter);
         return waiter.Source.Task;
     }
@@ -33,11 +33,13 @@ internal sealed class TaskWaiters(EngineTime time)
         {
             var w = list[i];
             bool done;
+            Exception? error = null;
             try { done = w.Source.Task.IsCompleted || Ready(w); }
-            catch (Exception e) { w.Source.TrySetException(e); done = true; }
+            catch (Exception e) { error = e; done = true; }
             if (!done) continue;
             w.Registration.Dispose();
-            w.Source.TrySetResult();
+            var source = w.Source;
+            mainThread.Enqueue(error is null ? () => source.TrySetResult() : () => source.TrySetException(error));
             list.RemoveAt(i--);
         }
     }
@@ -52,8 +54,10 @@ internal sealed class TaskWaiters(EngineTime time)
 
     private sealed class Waiter
     {
-        // Continuations are posted to the main-thread queue by the awaiting context, never run inline here.
-        public readonly TaskCompletionSource Source = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Completed from the main-thread queue's drain, never inline here: continuations that do not post to a
+        // context (those of Task.WhenAny and WhenAll) then run in the same drain instead of hopping to a pool
+        // thread and landing in whichever frame that thread gets round to.
+        public readonly TaskCompletionSource Source = new();
         public CancellationTokenRegistration Registration;
         public long WakeFrame, WakeStep;
         public double WakeTime;

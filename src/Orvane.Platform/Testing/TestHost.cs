@@ -36,7 +36,18 @@ public sealed class TestHost : IDisposable
 
     public void Step(int frames = 1)
     {
+        EnterMainThread();
         for (var i = 0; i < frames; i++) Engine.Step(FrameTime);
+    }
+
+    /// <summary>
+    /// Makes the engine's main-thread context current on this thread, as it is everywhere in the game. The test
+    /// runner installs its own context after a test class's constructor made the host; game code that test code
+    /// starts under it would resume its awaits on pool threads, racing the frames and later tests.
+    /// </summary>
+    public void EnterMainThread()
+    {
+        if (SynchronizationContext.Current != Engine.MainThread) SynchronizationContext.SetSynchronizationContext(Engine.MainThread);
     }
 
     public void StepSeconds(float seconds)
@@ -59,6 +70,7 @@ public sealed class TestHost : IDisposable
     /// <summary>Loads a scene and returns it; a recipe that fails throws its error here.</summary>
     public Scene LoadScene(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
+        EnterMainThread();
         var op = Engine.Scenes.LoadAsync(name, mode);
         StepUntil(() => op.IsDone, 10);
         return op.Task.GetAwaiter().GetResult()!;

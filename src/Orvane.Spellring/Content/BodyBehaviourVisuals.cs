@@ -76,14 +76,11 @@ public static class BodyBehaviourVisuals
                 }
                 var ground = new SceneObject("Strike", shape).Transform;
                 ground.LocalPosition = new Vector3(0f, -1f, 0f);
-                var bolt = ground.SceneObject.AddComponent<CrystalBeam>();
-                bolt.from = cloud;
-                bolt.shape = CrystalShape.Bolt;
-                bolt.width = 0.12f;
-                bolt.fadeTime = 60f;
-                bolt.line = ground.SceneObject.AddComponent<LineRenderer>();
-                bolt.line.Color = light;
-                bolt.line.Blend = BlendMode.Additive;
+                var strike = ground.SceneObject.AddComponent<LineRenderer>();
+                strike.Color = light;
+                strike.Blend = BlendMode.Additive;
+                // Filled in before it is added: on an active shape its enabled hook runs at once and needs the line.
+                ground.SceneObject.AddComponent(new CrystalBeam { from = cloud, shape = CrystalShape.Bolt, width = 0.12f, fadeTime = 60f, line = strike });
                 break;
         }
     }

@@ -33,12 +33,15 @@ public sealed class CrystalBeam : Component
     protected override void OnEnabled()
     {
         startedAt = Time.TimeSinceStart;
+        // A beam whose line is not given yet draws nothing rather than failing its object.
+        if (line is null) return;
         line.Width = 0f;
         foreach (var strand in strands) strand.Width = 0f;
     }
 
     protected override void OnLateFrame()
     {
+        if (line is null || from is null) return;
         var start = from.Position;
         var age = Time.TimeSinceStart - startedAt;
         var end = Transform.Position;

@@ -55,21 +55,25 @@ public static class CrystalVisuals
         }
 
         var beamColor = look.beamColor.Length > 0 ? Color.FromHex(look.beamColor) : color;
-        var beam = body.AddComponent<CrystalBeam>();
-        beam.from = from;
-        beam.shape = look.shape;
-        beam.width = look.beamWidth;
-        beam.fadeTime = fadeTime;
-        beam.visual = visual.Transform;
-        // Lightning is there at once; ice and light fly out, the shards slowest.
-        beam.flightTime = look.shape switch { CrystalShape.Shard => 0.16f, CrystalShape.Lance => 0.1f, CrystalShape.Prism => 0.08f, _ => 0f };
-        beam.line = Line(body.Transform, "Beam", beamColor, BlendMode.Additive);
+        // Filled in before it is added: on an active body its enabled hook runs at once and needs the line.
+        var beam = new CrystalBeam
+        {
+            from = from,
+            shape = look.shape,
+            width = look.beamWidth,
+            fadeTime = fadeTime,
+            visual = visual.Transform,
+            // Lightning is there at once; ice and light fly out, the shards slowest.
+            flightTime = look.shape switch { CrystalShape.Shard => 0.16f, CrystalShape.Lance => 0.1f, CrystalShape.Prism => 0.08f, _ => 0f },
+            line = Line(body.Transform, "Beam", beamColor, BlendMode.Additive),
+        };
         if (look.shape == CrystalShape.Prism)
         {
             beam.strands = new LineRenderer[PrismStrands.Length];
             // Blended, not added, so the three colours stay apart on a light floor.
             for (var i = 0; i < PrismStrands.Length; i++) beam.strands[i] = Line(body.Transform, "Strand" + i, PrismStrands[i], BlendMode.Alpha);
         }
+        body.AddComponent(beam);
         return body.Transform;
     }
 

@@ -46,6 +46,21 @@ public class TemplateTests
     }
 
     [Fact]
+    public void ATemplateBuiltForAnEngineThatIsNoLongerCurrent_IsStillAPrototype_AndLeavesTheCurrentSceneAlone()
+    {
+        // A registry made for an earlier engine builds its templates after a newer one became current.
+        using var older = new TestHost();
+        using var newer = new TestHost();
+        var (prototype, weapon) = CreateUnitTemplate(older, new List<string>());
+
+        Assert.True(prototype.IsPrototype);
+        Assert.Same(older.Engine, weapon.SceneObject.Engine);
+        Assert.Equal(0, weapon.Enables);
+        Assert.Same(newer.Engine, Engine.Current);
+        Assert.Null(SceneObject.FindObjectOfType<Weapon>(includeInactive: true));
+    }
+
+    [Fact]
     public void Instantiate_RerunsTheRecipe_AndReturnsTheCounterpart()
     {
         using var host = new TestHost();

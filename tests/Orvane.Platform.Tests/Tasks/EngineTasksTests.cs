@@ -31,6 +31,57 @@ public class EngineTasksTests
     }
 
     [Fact]
+    public void AContextInstalledAfterTheHostWasMade_IsReplacedOnTheFirstStep_SoLaterAwaitsStillResumeInAFrame()
+    {
+        // The test runner installs its own context after a test class's constructor made the host.
+        var runner = new SynchronizationContext();
+        using var host = new TestHost(frameTime: 0.1f);
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(runner);
+        try
+        {
+            host.Step();
+            Assert.Same(host.Engine.MainThread, SynchronizationContext.Current);
+            var thread = Environment.CurrentManagedThreadId;
+            int? resumedOn = null;
+            var flow = Flow();
+            async Task Flow()
+            {
+                await EngineTasks.Delay(0.2f);
+                resumedOn = Environment.CurrentManagedThreadId;
+            }
+
+            host.Step(5);
+            Assert.True(flow.IsCompletedSuccessfully);
+            Assert.Equal(thread, resumedOn);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    [Fact]
+    public void WhenAnyOverAnEngineDelay_ResumesInTheFrameTheDelayEnds()
+    {
+        // A time limit raced against an answer that never comes, as the leaderboard screens do.
+        using var host = new TestHost(frameTime: 0.1f);
+        var never = new TaskCompletionSource().Task;
+        long? resumedIn = null;
+        var start = host.Engine.Time.FrameCount;
+        var flow = Flow();
+        async Task Flow()
+        {
+            await Task.WhenAny(never, EngineTasks.Delay(0.5f));
+            resumedIn = Time.FrameCount;
+        }
+
+        host.Step(5);
+        Assert.True(flow.IsCompletedSuccessfully);
+        Assert.Equal(start + 5, resumedIn);
+    }
+
+    [Fact]
     public void NextPhysicsStep_ResumesInsideEachStep()
     {
         using var host = new TestHost(frameTime: 0.05f);
