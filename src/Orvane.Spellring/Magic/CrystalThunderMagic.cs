@@ -9,24 +9,13 @@ namespace Orvane.Spellring.Magic;
 /// The crystal shot that first turns towards the nearest unit in sight inside a cone in front of it, and fires
 /// along the caster's facing when there is none.
 /// </summary>
-public sealed class CrystalThunderMagic : MagicActor
+public sealed class CrystalThunderMagic : CrystalShotMagic
 {
-    private static readonly RaycastHit[] Hits = new RaycastHit[256];
     private static readonly List<Unit> Candidates = new();
 
-    public Transform body = null!;
-    public float distance = 10f;
-    public float keepAliveTime = 0.3f;
-    public float damage = 1f;
-    public int propLayer;
-    /// <summary>Only its centre offset and radius are read: they shape the sweep.</summary>
-    public SphereCollider? collider;
     public int unitDistance = 10;
     /// <summary>Half-angle of the aiming cone, degrees.</summary>
     public float unitAngle = 30f;
-    public readonly List<Unit> hitUnits = new();
-    // The shot's steps are timed here frame by frame: a routine per cast would allocate at every shot.
-    private readonly CrystalFlight flight = new();
 
     public override void OnCast(CastData data)
     {
@@ -64,51 +53,6 @@ public sealed class CrystalThunderMagic : MagicActor
         }
         Candidates.Clear();
         if (Owner is not null) Transform.Rotation = MathUtil.LookRotation(Owner.Transform.Forward, Vector3.UnitY);
-    }
-
-    /// <summary>Hits everything on the way at once; the body is shown at the end point from the next frame on.</summary>
-    public void Shoot()
-    {
-        hitUnits.Clear();
-        // A reused instance still has its body at the last shot's end point.
-        body.Position = Transform.Position;
-        var origin = Transform.Position;
-        var forward = Transform.Forward;
-        var d = CrystalShot.Reach(origin, forward, distance, propLayer);
-        var count = CrystalShot.Sweep(origin, forward, d, collider, Hits);
-        for (var i = 0; i < count; i++) OnTriggerAny(body, Hits[i]);
-
-        body.Position = origin;
-        flight.Start(Engine.Time, origin + forward * d);
-    }
-
-    protected override void OnLateFrame()
-    {
-        switch (flight.Update(Engine.Time, keepAliveTime))
-        {
-            case CrystalFlight.Step.Arrived:
-                body.Position = flight.EndPoint;
-                break;
-            case CrystalFlight.Step.Done:
-                Engine.Pool.Despawn(SceneObject);
-                break;
-        }
-        UpdateMuzzle();
-    }
-
-    protected override void OnDisabled()
-    {
-        flight.Stop();
-        ForgetMuzzle();
-    }
-
-    public void OnTriggerAny(Transform bodyTransform, RaycastHit hit)
-    {
-        Explode(bodyTransform.Position, hit.Point);
-        var unit = hit.Collider.GetComponentInParent<Unit>();
-        if (unit is null || hitUnits.Contains(unit)) return;
-        hitUnits.Add(unit);
-        CrystalShot.Damage(this, unit, hit.Collider, bodyTransform, damage);
     }
 
     // Nearest first; a unit at the same distance as one already listed goes after it.
