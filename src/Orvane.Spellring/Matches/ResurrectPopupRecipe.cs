@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corlet.Tweens;
 using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.UI;
@@ -15,7 +14,7 @@ public static class ResurrectPopupRecipe
 {
     private const float Width = 500f;
     private const float Height = 360f;
-    private const float HeaderHeight = 60f;
+    private const float HeaderHeight = PopupShell.HeaderHeight;
     private const float Margin = 28f;
 
     public static ResurrectPopup Build(Engine engine, int countTime) =>
@@ -24,20 +23,8 @@ public static class ResurrectPopupRecipe
     private static void BuildInto(SceneObject root, int countTime)
     {
         var theme = UiTheme.Current;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        var context = Ui.Element(root.Transform, Popup.ContextName).Fill();
-        var dim = Ui.Dim(context.Transform);
-        var window = Ui.Panel(context.Transform, "Window").Pin(new Vector2(0.5f, 0.5f), Width, Height);
-        window.CornerRadius = theme.radius.popup;
-        window.GradientColor = theme.panel.popupBottom;
-        window.OutlineColor = theme.panel.popupOutline;
-        window.SceneObject.AddComponent<WidgetGroup>();
-
-        var accent = Ui.Gradient(ButtonStyle.Positive);
-        Ui.Box(window.Transform, "Header", accent.top, accent.bottom, theme.radius.popup).At(0f, 0f, Width, HeaderHeight).Passive()
-            .Children(header => Ui.Text(header, new LocalizeKey("Match", "ResurrectTitle"), theme.type.heading, TextAnchor.MiddleCenter, bold: true)
-                .Fill(40f, 0f, 40f, 3f).ShadowColor = theme.palette.textShadow);
+        var shell = PopupShell.Open(root, new LocalizeKey("Match", "ResurrectTitle"), Width, Height, ButtonStyle.Positive, titleInset: 40f);
+        var window = shell.Window;
         Ui.Body(window.Transform, new LocalizeKey("Match", "ResurrectBody"), TextAnchor.MiddleCenter).At(Margin, HeaderHeight + 12f, Width - 2f * Margin, 56f);
 
         var ring = Ui.Box(window.Transform, "Count Ring", theme.palette.gold.WithAlpha(0.18f), null, 999f).Pin(new Vector2(0.5f, 0f), 104f, 104f, 0f, HeaderHeight + 78f).Passive();
@@ -56,38 +43,10 @@ public static class ResurrectPopupRecipe
         confirm.SceneObject.AddComponent<FocusOnShow>();
 
         var popup = root.AddComponent<ResurrectPopup>();
-        popup.popupName = MyPopups.ResurrectName;
         popup.destroyOnClose = true;
-        popup.canvasForThis = canvas;
         popup.countTime = countTime;
         popup.countText = count;
         popup.confirmButton = confirm;
-        var transition = root.AddComponent<PopupTransition>();
-        transition.tweens = Animate(dim, window, theme.popupAnimation);
-        popup.transition = transition;
-    }
-
-    private static TweenBase[] Animate(Image dim, Image window, ThemePopupAnimation animation)
-    {
-        var fadeDim = dim.SceneObject.AddComponent<TweenAlphaGraphic>();
-        fadeDim.target = dim;
-        fadeDim.source = 0f;
-        fadeDim.destination = animation.dimAlpha;
-        var fadeWindow = window.SceneObject.AddComponent<TweenAlphaCanvasGroup>();
-        var scale = window.SceneObject.AddComponent<TweenScale>();
-        scale.source = new Vector3(animation.fromScale, animation.fromScale, 1f);
-        scale.destination = Vector3.One;
-        Set(fadeDim, animation);
-        Set(fadeWindow, animation);
-        Set(scale, animation);
-        return [fadeDim, fadeWindow, scale];
-    }
-
-    private static void Set<TValue, TComponent>(TweenBase<TValue, TComponent> tween, ThemePopupAnimation animation) where TComponent : class
-    {
-        tween.playOnEnable = true;
-        tween.duration = animation.duration;
-        tween.ease = animation.ease;
-        tween.ignoreTimeScale = true;
+        PopupShell.Finish(shell, popup, MyPopups.ResurrectName);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corlet.Tweens;
 using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Content;
@@ -14,7 +13,7 @@ namespace Orvane.Spellring.UI;
 /// </summary>
 public static class PopupRecipes
 {
-    private const float HeaderHeight = 60f;
+    private const float HeaderHeight = PopupShell.HeaderHeight;
     private const float Margin = 28f;
 
     public static PopupManager BuildManager(Engine engine, ContentRegistry content) =>
@@ -49,19 +48,8 @@ public static class PopupRecipes
     private static void BuildInto(SceneObject root, PopupDefinition definition)
     {
         var theme = UiTheme.Current;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        var context = Ui.Element(root.Transform, Popup.ContextName).Fill();
-        var dim = Ui.Dim(context.Transform);
-        var window = Window(context.Transform, definition, theme);
-
-        Ui.Box(window.Transform, "Header", Ui.Gradient(definition.accent).top, Ui.Gradient(definition.accent).bottom, theme.radius.popup)
-            .At(0f, 0f, definition.width, HeaderHeight).Passive()
-            .Children(header =>
-            {
-                var title = Ui.Text(header, definition.TitleKey, theme.type.heading, TextAnchor.MiddleCenter, bold: true).Fill(64f, 0f, 64f, 3f).Named("Title");
-                title.ShadowColor = theme.palette.textShadow;
-            });
+        var shell = PopupShell.Open(root, definition.TitleKey, definition.width, definition.height, definition.accent);
+        var window = shell.Window;
         var body = Ui.Body(window.Transform, definition.BodyKey, TextAnchor.MiddleCenter).Named("Body");
         var buttonsTop = definition.height - theme.buttons.height - 24f;
         Label? product = null;
@@ -109,32 +97,16 @@ public static class PopupRecipes
         // A name change starts in its field; every other popup on its confirm button.
         (nickname?.Field.SceneObject ?? confirm.SceneObject).AddComponent<FocusOnShow>();
 
-        var popup = AddPopup(root, definition.kind, body, window);
-        popup.popupName = definition.Name;
+        var popup = AddPopup(root, definition.kind, body, shell.Title);
         popup.destroyOnClose = definition.destroyOnClose;
-        popup.canvasForThis = canvas;
         if (popup is PurchasePopup purchase) (purchase.productText, purchase.productIcon) = (product, productIcon);
         if (popup is Lobby.NicknamePopup name && nickname is { } fields) (name.nicknameInputField, name.errorText) = fields;
         if (definition.onConfirm == PopupAction.Quit) popup.onConfirm.AddListener(Application.Quit);
-
-        var transition = root.AddComponent<PopupTransition>();
-        transition.tweens = Animate(dim, window, theme.popupAnimation);
-        popup.transition = transition;
+        PopupShell.Finish(shell, popup, definition.Name);
     }
 
-    private static Image Window(Transform context, PopupDefinition definition, UiTheme theme)
+    private static Popup AddPopup(SceneObject root, PopupKind kind, Label body, Label title)
     {
-        var window = Ui.Panel(context, "Window").Pin(new Vector2(0.5f, 0.5f), definition.width, definition.height);
-        window.CornerRadius = theme.radius.popup;
-        window.GradientColor = theme.panel.popupBottom;
-        window.OutlineColor = theme.panel.popupOutline;
-        window.SceneObject.AddComponent<WidgetGroup>();
-        return window;
-    }
-
-    private static Popup AddPopup(SceneObject root, PopupKind kind, Label body, Image window)
-    {
-        var title = window.Transform.Find("Header")!.Find("Title")!.SceneObject.GetComponent<Label>();
         switch (kind)
         {
             case PopupKind.Confirm:
@@ -152,29 +124,5 @@ public static class PopupRecipes
             default:
                 return root.AddComponent<Popup>();
         }
-    }
-
-    private static TweenBase[] Animate(Image dim, Image window, ThemePopupAnimation animation)
-    {
-        var fadeDim = dim.SceneObject.AddComponent<TweenAlphaGraphic>();
-        fadeDim.target = dim;
-        fadeDim.source = 0f;
-        fadeDim.destination = animation.dimAlpha;
-        var fadeWindow = window.SceneObject.AddComponent<TweenAlphaCanvasGroup>();
-        var scale = window.SceneObject.AddComponent<TweenScale>();
-        scale.source = new Vector3(animation.fromScale, animation.fromScale, 1f);
-        scale.destination = Vector3.One;
-        Set(fadeDim, animation);
-        Set(fadeWindow, animation);
-        Set(scale, animation);
-        return [fadeDim, fadeWindow, scale];
-    }
-
-    private static void Set<TValue, TComponent>(TweenBase<TValue, TComponent> tween, ThemePopupAnimation animation) where TComponent : class
-    {
-        tween.playOnEnable = true;
-        tween.duration = animation.duration;
-        tween.ease = animation.ease;
-        tween.ignoreTimeScale = true;
     }
 }

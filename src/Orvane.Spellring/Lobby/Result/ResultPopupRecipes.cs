@@ -19,7 +19,7 @@ public static class ResultPopupRecipes
     }
 
     public static ExpPopup Exp(Engine engine) =>
-        RewardPopupFrame.Build<ExpPopup>(engine, MyPopups.ExpName, new LocalizeKey("Result", "Exp"), 560f, 440f, ButtonStyle.Secondary, (popup, window) =>
+        PopupShell.Create<ExpPopup>(engine, MyPopups.ExpName, new LocalizeKey("Result", "Exp"), 560f, 440f, ButtonStyle.Secondary, (popup, window) =>
         {
             popup.levelText = Ui.Plain(window, "Level", "Lv.0", Theme.type.title, TextAnchor.MiddleLeft, bold: true).At(32f, 80f, 160f, 40f);
             popup.levelText.Color = Theme.palette.gold;
@@ -52,7 +52,7 @@ public static class ResultPopupRecipes
         }).GetComponent<UnlockCharacterItemView>()!;
 
     public static OpenMapPopup OpenMap(Engine engine) =>
-        RewardPopupFrame.Build<OpenMapPopup>(engine, MyPopups.OpenMapName, new LocalizeKey("Result", "OpenMapTitle"), 460f, 380f, ButtonStyle.Positive, (popup, window) =>
+        PopupShell.Create<OpenMapPopup>(engine, MyPopups.OpenMapName, new LocalizeKey("Result", "OpenMapTitle"), 460f, 380f, ButtonStyle.Positive, (popup, window) =>
         {
             Ui.Box(window, "Glow", Theme.palette.gold.WithAlpha(0.14f), radius: 70f).At(160f, 76f, 140f, 140f).Passive();
             popup.iconImage = Ui.Icon(window, UiIcons.Star, "Map Icon").At(170f, 86f, 120f, 120f);

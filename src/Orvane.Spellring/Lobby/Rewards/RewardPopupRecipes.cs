@@ -22,7 +22,7 @@ public static class RewardPopupRecipes
     }
 
     public static GetItemPopup GetItem(Engine engine) =>
-        RewardPopupFrame.Build<GetItemPopup>(engine, MyPopups.GetItemName, S("GetItemTitle"), 420f, 400f, ButtonStyle.Positive, (popup, window) =>
+        PopupShell.Create<GetItemPopup>(engine, MyPopups.GetItemName, S("GetItemTitle"), 420f, 400f, ButtonStyle.Positive, (popup, window) =>
         {
             Ui.Box(window, "Rays", Theme.palette.gold.WithAlpha(0.12f), radius: 90f).At(120f, 78f, 180f, 180f).Passive();
             popup.view = Slot(window, "Reward").At(148f, 84f, SlotWidth, SlotHeight).GetComponent<RewardSlotView>();
@@ -39,7 +39,7 @@ public static class RewardPopupRecipes
         var calendar = engine.Content?.All<LoginCalendarData>().FirstOrDefault();
         var count = Math.Max(1, calendar?.items.Count ?? 7);
         var width = count * SlotWidth + (count - 1) * 12f + 72f;
-        return RewardPopupFrame.Build<LoginRewardPopup>(engine, MyPopups.LoginRewardName, S("LoginTitle"), width, 330f, ButtonStyle.Primary, (popup, window) =>
+        return PopupShell.Create<LoginRewardPopup>(engine, MyPopups.LoginRewardName, S("LoginTitle"), width, 330f, ButtonStyle.Primary, (popup, window) =>
         {
             Ui.Caption(window, S("LoginHint"), TextAnchor.MiddleCenter).At(36f, 74f, width - 72f, 28f);
             var row = Ui.Row(window, "Slots", 12f, TextAnchor.MiddleCenter).At(36f, 116f, width - 72f, SlotHeight);

@@ -37,7 +37,8 @@ public static class LobbyPopupRecipes
 
     private static Popup Ability(SceneObject root)
     {
-        var shell = LobbyPopupShell.Build(root, Inv("AbilityTitle"), 460f, 300f);
+        var shell = PopupShell.Open(root, Inv("AbilityTitle"), 460f, 300f, ButtonStyle.Secondary);
+        PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<AbilityPopup>();
         popup.titleText = shell.Title;
         var window = shell.Window.Transform;
@@ -49,13 +50,14 @@ public static class LobbyPopupRecipes
         popup.statText.Wrap = true;
         popup.statValueReference = new LocalizedString(EquipmentTexts.Table, "AbilityStat");
         OkButton(window, 460f, 300f);
-        LobbyPopupShell.Finish(shell, popup, MyPopups.AbilityName);
+        PopupShell.Finish(shell, popup, MyPopups.AbilityName);
         return popup;
     }
 
     private static Popup ItemInfo(SceneObject root)
     {
-        var shell = LobbyPopupShell.Build(root, Inv("InfoTitle"), 560f, 420f);
+        var shell = PopupShell.Open(root, Inv("InfoTitle"), 560f, 420f, ButtonStyle.Secondary);
+        PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<ItemInfoPopup>();
         var window = shell.Window.Transform;
         Ui.Box(window, "Art", Theme.palette.inset, radius: Theme.radius.inset).At(28f, 84f, 128f, 128f).Passive()
@@ -70,16 +72,17 @@ public static class LobbyPopupRecipes
         popup.descriptionText.Wrap = true;
         popup.descriptionText.Color = Theme.palette.mutedText;
         OkButton(window, 560f, 420f);
-        LobbyPopupShell.Finish(shell, popup, MyPopups.ItemInfoName);
+        PopupShell.Finish(shell, popup, MyPopups.ItemInfoName);
         return popup;
     }
 
     private static Popup ItemLoot(SceneObject root)
     {
         const float width = 620f, height = 560f;
-        var shell = LobbyPopupShell.Build(root, Shop("LootTitle"), width, height, ButtonStyle.Primary);
+        var shell = PopupShell.Open(root, Shop("LootTitle"), width, height, ButtonStyle.Primary);
+        var close = PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<ItemLootPopup>();
-        popup.closeButton = shell.Close;
+        popup.closeButton = close;
         var window = shell.Window.Transform;
         var stage = Ui.Inset(window, "Stage").At(28f, 80f, width - 56f, 300f);
         stage.SceneObject.AddComponent<RectMask>();
@@ -95,7 +98,7 @@ public static class LobbyPopupRecipes
         popup.openButton.SceneObject.AddComponent<FocusOnShow>();
         popup.adsButton = Ui.Button(window, Shop("OneMore"), ButtonStyle.Positive, "One More").At(40f, buttons, 260f, Theme.buttons.height);
         popup.okButton = Ui.Button(window, new LocalizeKey("Common", "OK"), ButtonStyle.Secondary, "OK").At(width - 300f, buttons, 260f, Theme.buttons.height);
-        LobbyPopupShell.Finish(shell, popup, MyPopups.ItemLootName);
+        PopupShell.Finish(shell, popup, MyPopups.ItemLootName);
         return popup;
     }
 
@@ -119,7 +122,8 @@ public static class LobbyPopupRecipes
     private static Popup UnlockCharacter(SceneObject root)
     {
         const float width = 640f, height = 500f;
-        var shell = LobbyPopupShell.Build(root, new LocalizeKey(CharactersPageRecipe.Table, "UnlocksTitle"), width, height);
+        var shell = PopupShell.Open(root, new LocalizeKey(CharactersPageRecipe.Table, "UnlocksTitle"), width, height, ButtonStyle.Secondary);
+        PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<UnlockCharacterPopup>();
         var window = shell.Window.Transform;
         Ui.Text(window, new LocalizeKey(CharactersPageRecipe.Table, "YourLevel"), Theme.type.body, bold: true).At(32f, 80f, 200f, 30f);
@@ -132,7 +136,7 @@ public static class LobbyPopupRecipes
         popup.parent = list.Transform;
         popup.itemTemplate = UnlockItemTemplate();
         OkButton(window, width, height);
-        LobbyPopupShell.Finish(shell, popup, MyPopups.UnlockCharacterName);
+        PopupShell.Finish(shell, popup, MyPopups.UnlockCharacterName);
         return popup;
     }
 
