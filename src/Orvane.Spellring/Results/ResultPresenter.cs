@@ -1,6 +1,5 @@
 using Corlet.UI;
 using Orvane.Platform;
-using Orvane.Spellring.Core;
 using Orvane.Spellring.Lobby.Result;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
@@ -16,30 +15,10 @@ namespace Orvane.Spellring.Results;
 /// newly reached map after a win, animates the experience bar and then offers the bonus (twice the reward again,
 /// paid only after a rewarded ad ran to its end), retry after a loss and next after a win.
 /// </summary>
-public sealed class ResultPresenter : Presenter
+public sealed class ResultPresenter : RewardingResultPresenter
 {
-    public ResultView? view;
-    public UnlockCharacterPresenter? unlockCharacterPresenter;
     /// <summary>The run shown; the statistics' last capture unless set.</summary>
     public UserStatistics.Capture? capture;
-
-    private BonusReward? bonus;
-
-    public Task? Running { get; private set; }
-    /// <summary>The bonus of the result shown; none before its sequence has granted the base reward.</summary>
-    public BonusReward? Bonus => bonus;
-
-    private bool bound;
-
-    protected override void OnCreated() => BindView();
-
-    // A presenter made in code gets its view after it was created; it binds at its first result then.
-    private void BindView()
-    {
-        if (bound || view is null) return;
-        bound = true;
-        view.OnAdsButtonClicked().Subscribe(_ => OnAdsButtonClicked()).AddTo(this);
-    }
 
     public void Initialize() => Running = Play();
 
@@ -52,20 +31,10 @@ public sealed class ResultPresenter : Presenter
         var cancel = DestroyToken;
         ReportScores();
 
-        var exp = MyHelper.CalculateExp(run.playerLevel, run.playerKill);
-        var gold = MyHelper.CalculateGold(run.playerLevel, run.playerKill);
-        int prevLevel, currentLevel;
-        float rate;
-        using (Engine.Store.BeginBatch())
-        {
-            ResultRewards.LevelUp(profile, exp, out prevLevel, out currentLevel, out rate);
-            profile.Gold.Value += gold;
-        }
-        AfterMatchSummary.OnGranted(gold, exp);
-        bonus = new BonusReward(this, view, unlockCharacterPresenter, exp, gold);
+        var reward = GrantReward(profile, view, run.playerLevel, run.playerKill);
         var stageCount = run.map?.StageCount ?? 0;
-        var args = new ResultView.ShowArgs(TimeSpan.FromSeconds(run.CaptureTime), run.playerKill, run.playerLevel, gold, exp,
-            prevLevel, currentLevel, rate, stageCount, run.clearedStage);
+        var args = new ResultView.ShowArgs(TimeSpan.FromSeconds(run.CaptureTime), run.playerKill, run.playerLevel, reward.Gold, reward.Exp,
+            reward.PrevLevel, reward.CurrentLevel, reward.Rate, stageCount, run.clearedStage);
 
         view.SetOutcome(run.isWin, new LocalizeKey("Result", run.isWin ? "Victory" : "Defeat"));
         view.ShowStatistics(args);
@@ -92,11 +61,11 @@ public sealed class ResultPresenter : Presenter
         await view.ShowAsync(args, cancel);
         await EngineTasks.Delay(1f, cancel);
 
-        view.SetActiveAdsButton(exp != 0 || gold != 0);
+        view.SetActiveAdsButton(reward.Exp != 0 || reward.Gold != 0);
         view.SetActiveRetryButton(!run.isWin);
         view.SetActiveNextButton(run.isWin);
-        unlockCharacterPresenter?.Initialize(prevLevel, currentLevel);
-        bonus.Offer();
+        unlockCharacterPresenter?.Initialize(reward.PrevLevel, reward.CurrentLevel);
+        Bonus!.Offer();
     }
 
     /// <summary>
@@ -130,9 +99,4 @@ public sealed class ResultPresenter : Presenter
             Log.Info($"[{nameof(ResultPresenter)}]A score was not reported: {e.Message}");
         }
     }
-
-    public void OnAdsButtonClicked() => bonus?.Request();
-
-    /// <summary>The bonus at once, as the rewarded ad's reward grants it.</summary>
-    public Task AddDoubleReward() => bonus?.Grant() ?? Task.CompletedTask;
 }
