@@ -69,6 +69,9 @@ public sealed class CombatCommand : IBenchCommand
         var warmUpFrames = WarmUp(() => engine.Step(FrameTime), WarmUpFrames, TimeSpan.Zero);
         // Peaks rarer than the warm-up met would still make copies in the measured fight; steady state is pools warmed.
         foreach (var prototype in engine.Pool.Prototypes.ToArray()) engine.Pool.Prewarm(prototype, engine.Pool.CopyCount(prototype) * PoolHeadroom);
+        // The added copies sit on top of the pools' stacks, cold: their physics bodies and shapes are made on first use.
+        // A second fight of the same length takes them out as the first one's peaks did, so the measured fight meets them warm.
+        warmUpFrames += WarmUp(() => engine.Step(FrameTime), WarmUpFrames, TimeSpan.Zero);
         Thread.Sleep(500);
         var definition = engine.Content.Get<ShrinkingAreaDefinition>(ShrinkingArea);
         area!.Shrink(definition.beginRadius, definition.endRadius, definition.time);

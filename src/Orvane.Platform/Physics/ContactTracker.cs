@@ -137,8 +137,9 @@ internal sealed class ContactTracker(PhysicsWorld world)
         events.Clear();
     }
 
+    // The kinds compare as numbers: Enum.CompareTo boxes both sides.
     private static readonly Comparison<ContactEvent> ByPair = static (x, y) =>
-        x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id != y.B.Id ? x.B.Id.CompareTo(y.B.Id) : x.Kind.CompareTo(y.Kind);
+        x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id != y.B.Id ? x.B.Id.CompareTo(y.B.Id) : ((int)x.Kind).CompareTo((int)y.Kind);
 
     private void FindPairs(Collider collider, DynamicTree tree)
     {
