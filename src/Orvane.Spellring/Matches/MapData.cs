@@ -52,8 +52,8 @@ public sealed class MapData : IContentDefinition, IValidatedDefinition
             v.Range(path + ".enemyAdventage", stage.EnemyAdventage, 0, 10);
             v.Range(path + ".spawnEnemyCount", stage.SpawnEnemyCount, 1, 100);
             v.Range(path + ".spawnExpSeedCount", stage.SpawnExpSeedCount, 0, 1000);
-            ValidateReward(v, path + ".reward", stage.Reward);
-            ValidateReward(v, path + ".premiumReward", stage.PremiumReward);
+            stage.Reward.Validate(v, path + ".reward");
+            stage.PremiumReward.Validate(v, path + ".premiumReward");
         }
     }
 
@@ -62,30 +62,6 @@ public sealed class MapData : IContentDefinition, IValidatedDefinition
     {
         if (!v.Registry.TryGet<ArenaDefinition>(scene, out var arena)) v.Error(path, $"there is no arena scene named '{scene}'");
         else if (arena.kind != kind) v.Error(path, $"'{scene}' is {(arena.kind == ArenaKind.Portal ? "a portal" : "an arena")}, not {(kind == ArenaKind.Portal ? "a portal" : "an arena")}");
-    }
-
-    private static void ValidateReward(ContentValidation v, string path, RewardItem reward)
-    {
-        switch (reward.type)
-        {
-            case RewardItemType.Character:
-                v.Reference<Character>(path + ".character", reward.character);
-                break;
-            case RewardItemType.EquipmentItem:
-                v.Reference<ItemData>(path + ".equipmentItem", reward.equipmentItem);
-                break;
-            case RewardItemType.Currency:
-                if (!Enum.IsDefined(reward.currency.type)) v.Error(path + ".currency.type", $"'{reward.currency.type}' is not a currency");
-                v.Range(path + ".currency.value", reward.currency.value, 1, int.MaxValue);
-                break;
-            case RewardItemType.ItemBoxKey:
-                if (!Enum.IsDefined(reward.itemBoxKey)) v.Error(path + ".itemBoxKey", $"'{reward.itemBoxKey}' is not an item box");
-                v.Range(path + ".itemBoxKeyCount", reward.itemBoxKeyCount, 1, 100);
-                break;
-            default:
-                v.Error(path + ".type", $"'{reward.type}' is not a reward type");
-                break;
-        }
     }
 
     public override string ToString() => Name;

@@ -15,6 +15,6 @@ public sealed class LoginCalendarData : IContentDefinition, IValidatedDefinition
     public void Validate(ContentValidation v)
     {
         if (items.Count == 0) v.Error("items", "the calendar has no reward");
-        for (var i = 0; i < items.Count; i++) RewardItemRules.Validate(v, $"items[{i}]", items[i]);
+        for (var i = 0; i < items.Count; i++) items[i].Validate(v, $"items[{i}]");
     }
 }
