@@ -9,7 +9,10 @@ namespace Orvane.Spellring.Desktop.Tests;
 /// </summary>
 internal static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Output, string Errors);
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string LastLine => Output.TrimEnd().Split('\n')[^1].Trim();
+    }
 
     public static Result Run(params string[] args)
     {
@@ -17,14 +20,22 @@ internal static class GameProcess
         return Run(profile.Path, args);
     }
 
+    /// <summary>A run with --headless needs no display at all: it is taken away, and Xvfb is not started.</summary>
+    public static Result RunHeadless(params string[] args)
+    {
+        using var profile = new TempFolder();
+        return Run(profile.Path, args, environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, headless: true);
+    }
+
     /// <param name="gameFolder">Where the game's files are (a copy with other content), or null for the built game.</param>
     /// <param name="environment">Variables to set for the game (null removes one); DISPLAY set here is used as it is.</param>
-    public static Result Run(string profileFolder, string[] args, string? gameFolder = null, IReadOnlyDictionary<string, string?>? environment = null)
+    public static Result Run(string profileFolder, string[] args, string? gameFolder = null, IReadOnlyDictionary<string, string?>? environment = null,
+        bool headless = false)
     {
         var folder = gameFolder ?? AppContext.BaseDirectory;
         var game = Path.Combine(folder, "Spellring.dll");
         var display = environment is not null && environment.TryGetValue("DISPLAY", out var given) ? given : Environment.GetEnvironmentVariable("DISPLAY");
-        var needsDisplay = string.IsNullOrEmpty(display);
+        var needsDisplay = !headless && string.IsNullOrEmpty(display);
         var start = new ProcessStartInfo(needsDisplay ? "xvfb-run" : "dotnet")
         {
             RedirectStandardOutput = true,

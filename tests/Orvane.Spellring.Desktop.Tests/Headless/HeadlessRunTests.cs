@@ -1,42 +1,10 @@
-using System.Diagnostics;
-using Orvane.Platform.Testing;
 
 namespace Orvane.Spellring.Desktop.Tests.Headless;
 
 /// <summary>The built game run with --headless as its own process, with no display at all.</summary>
 public sealed class HeadlessRunTests
 {
-    private sealed record Result(int ExitCode, string Output, string Errors)
-    {
-        public string LastLine => Output.TrimEnd().Split('\n')[^1].Trim();
-    }
-
-    private static Result Run(params string[] args)
-    {
-        using var profile = new TempFolder();
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        // No window, GPU or audio device is needed: take the display away.
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Spellring.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.ArgumentList.Add("--profile-dir");
-        start.ArgumentList.Add(profile.Path);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
-    }
+    private static GameProcess.Result Run(params string[] args) => GameProcess.RunHeadless(args);
 
     [Fact]
     public void AutoplaySkirmish_ExitsZero_AndTwoRunsWithTheSeedPrintTheSameLine_WithKills()
