@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Orvane.Platform.Testing;
 
 namespace Orvane.Spellring.Tests.Progression;
@@ -10,12 +9,9 @@ namespace Orvane.Spellring.Tests.Progression;
 /// </summary>
 public sealed class CrashWalkTests : IDisposable
 {
-    private const string CrashVariable = "SPELLRING_TEST_CRASH_AT_COMMIT";
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
-
-    private sealed record Run(int ExitCode, string State, string[] Problems, int Commits);
 
     [Fact]
     public void EveryCommitOfAFirstRun_KilledThere_LeavesTheProfileOfTheCommitBefore()
@@ -69,33 +65,7 @@ public sealed class CrashWalkTests : IDisposable
         return target;
     }
 
-    private static Run Probe(string mode, string profile, int? crashAt, string? journal = null)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orvane.Spellring.ProfileProbe.dll"));
-        start.ArgumentList.Add(mode);
-        start.ArgumentList.Add(profile);
-        if (journal is not null || mode == "fill") start.ArgumentList.Add(journal ?? profile + ".journal");
-        start.Environment.Remove(CrashVariable);
-        if (crashAt is { } k) start.Environment[CrashVariable] = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The probe did not exit: {mode} {profile}");
-        }
-        var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (crashAt is null && process.ExitCode != 0) throw new InvalidOperationException($"The probe failed ({process.ExitCode}): {errors.Result}");
-        string Value(string prefix) => lines.FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..] ?? "";
-        return new Run(process.ExitCode, Value("STATE "),
-            lines.Where(l => l.StartsWith("PROBLEM ", StringComparison.Ordinal)).ToArray(),
-            int.TryParse(Value("COMMITS "), out var commits) ? commits : -1);
-    }
+    // The fill script keeps a journal of what each commit stored, beside the profile unless told otherwise.
+    private static ProfileProbeRun Probe(string mode, string profile, int? crashAt, string? journal = null) =>
+        ProfileProbeRun.Start(mode, profile, crashAt, journal ?? (mode == "fill" ? profile + ".journal" : null));
 }
