@@ -182,38 +182,10 @@ public static class ArenaRecipe
     private static Mesh Floor()
     {
         var b = new MeshBuilder();
-        const float tile = 1.6f;
-        var half = (int)MathF.Ceiling(FloorRadius / tile);
-        for (var i = -half; i < half; i++)
-            for (var j = -half; j < half; j++)
-            {
-                var x0 = i * tile; var z0 = j * tile;
-                if (!InsideOctagon(new Vector2(x0 + tile / 2, z0 + tile / 2), FloorRadius - 0.9f)) continue;
-                b.Color = ((i + j) & 1) == 0 ? FloorLight : FloorDark;
-                const float gap = 0.05f;
-                b.Quad(new(x0 + gap, 0, z0 + gap), new(x0 + gap, 0, z0 + tile - gap), new(x0 + tile - gap, 0, z0 + tile - gap), new(x0 + tile - gap, 0, z0 + gap));
-            }
-        b.Color = Color.FromHex("#8C7B60");
-        for (var k = 0; k < 8; k++)
-        {
-            var a0 = MathF.PI / 8 + MathF.Tau * k / 8;
-            var a1 = MathF.PI / 8 + MathF.Tau * (k + 1) / 8;
-            var p0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * FloorRadius;
-            var p1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * FloorRadius;
-            b.Triangle(new Vector3(0, -0.04f, 0), p1 - Vector3.UnitY * 0.04f, p0 - Vector3.UnitY * 0.04f);
-        }
+        OctagonFloor.Add(b, FloorRadius, FloorRadius - 0.9f, FloorLight, FloorDark, 0.04f);
         return b.Build("Arena Floor");
     }
 
-    private static bool InsideOctagon(Vector2 p, float apothem)
-    {
-        for (var k = 0; k < 8; k++)
-        {
-            var a = MathF.Tau * k / 8;
-            if (p.X * MathF.Cos(a) + p.Y * MathF.Sin(a) > apothem) return false;
-        }
-        return true;
-    }
 
     private static void Bake(MeshBuilder baked, Mesh mesh, Color color, Matrix4x4 transform)
     {
