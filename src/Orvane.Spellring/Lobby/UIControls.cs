@@ -3,6 +3,7 @@ using Orvane.Platform;
 using Orvane.Platform.Input;
 using Orvane.Platform.Localization;
 using Orvane.Platform.UI;
+using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
 using R3;
 
@@ -147,14 +148,27 @@ public sealed class UIControls : Component
         if (backWasEnabled) Engine.Input.Back.Enable();
     }
 
+    /// <summary>The waiting cell turns the primary colour, so it is plain which one the next press goes to.</summary>
+    private static void Paint(Button cell, bool waiting)
+    {
+        if (cell.TargetGraphic is not Image body) return;
+        var colors = Ui.Gradient(waiting ? ButtonStyle.Primary : ButtonStyle.Secondary);
+        body.Color = colors.top;
+        body.GradientColor = colors.bottom;
+    }
+
     private void Refresh()
     {
         var bindings = ControlSettings.Instance?.Bindings ?? ControlBindings.Defaults();
         for (var i = 0; i < keyCells.Length; i++)
         {
             var action = (ControlAction)i;
-            keyCells[i].Text = capturing == action && capturingKey ? ControlNames.Text("ControlsPressKey") : ControlNames.Key(bindings[action].Key);
-            buttonCells[i].Text = capturing == action && !capturingKey ? ControlNames.Text("ControlsPressButton") : ControlNames.Button(bindings[action].Button);
+            var waitingKey = capturing == action && capturingKey;
+            var waitingButton = capturing == action && !capturingKey;
+            keyCells[i].Text = waitingKey ? ControlNames.Text("ControlsPressKey") : ControlNames.Key(bindings[action].Key);
+            buttonCells[i].Text = waitingButton ? ControlNames.Text("ControlsPressButton") : ControlNames.Button(bindings[action].Button);
+            Paint(keyButtons[i], waitingKey);
+            Paint(padButtons[i], waitingButton);
         }
         if (hint is null) return;
         hint.Text = capturing is { } waiting
