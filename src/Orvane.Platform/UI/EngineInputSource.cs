@@ -39,8 +39,8 @@ public sealed class EngineInputSource : IUiInputSource
         // Submit and Cancel follow the bindings of the Submit and Back actions, so rebinding them moves the UI's keys
         // too; while a text field is edited Enter and Escape keep their meaning, or a letter bound there could not be typed.
         var editing = UiSystem.For(Engine.Current).Events.IsEditingText;
-        if (editing ? input.WasKeyPressedThisFrame(Key.Enter) : input.Submit.WasAnyBindingPressedThisFrame()) keys |= UiKeys.Submit;
-        if (editing ? input.WasKeyPressedThisFrame(Key.Escape) : input.Back.WasAnyBindingPressedThisFrame()) keys |= UiKeys.Cancel;
+        if (editing ? input.WasKeyPressedThisFrame(Key.Enter) || WasGamepadBindingPressed(input, input.Submit) : input.Submit.WasAnyBindingPressedThisFrame()) keys |= UiKeys.Submit;
+        if (editing ? input.WasKeyPressedThisFrame(Key.Escape) || WasGamepadBindingPressed(input, input.Back) : input.Back.WasAnyBindingPressedThisFrame()) keys |= UiKeys.Cancel;
         var control = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         if (control && input.WasKeyPressedThisFrame(Key.A)) keys |= UiKeys.SelectAll;
         if (control && input.WasKeyPressedThisFrame(Key.C)) keys |= UiKeys.Copy;
@@ -53,6 +53,13 @@ public sealed class EngineInputSource : IUiInputSource
         {
             if (input.WasKeyPressedOrRepeatedThisFrame(key)) keys |= uiKey;
         }
+    }
+
+    private static bool WasGamepadBindingPressed(InputSystem input, InputAction action)
+    {
+        foreach (var binding in action.Bindings)
+            if (binding.Kind == InputBindingKind.GamepadButton && input.WasGamepadButtonPressedThisFrame(binding.GamepadButton)) return true;
+        return false;
     }
 
     /// <summary>The pad or stick direction: once when pushed, then repeating while held.</summary>

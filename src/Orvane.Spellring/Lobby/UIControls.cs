@@ -13,8 +13,9 @@ namespace Orvane.Spellring.Lobby;
 /// The controls page's behaviour. Pressing a key cell waits for the next key, a gamepad cell for the next
 /// gamepad button; that key or button is bound at once (swapped with the action that had it, which the hint
 /// line names). Escape or a mouse click cancels the wait, except on Back's key cell, where Escape is taken as
-/// the key so Back can always be put back on it (a click still cancels there). While waiting, the back input
-/// does not close the page.
+/// the key so Back can always be put back on it (a click still cancels there); so Escape is only ever Back's.
+/// A gamepad wait has no pad cancel (every button is bindable): pressing the button already bound leaves it as it
+/// was. While waiting, the back input does not close the page.
 /// </summary>
 public sealed class UIControls : Component
 {
