@@ -20,6 +20,8 @@ public sealed class TutorialDefinition : IContentDefinition, IValidatedDefinitio
     /// <summary>The experience a fallen dummy gives.</summary>
     public int dummyExp = 5;
     public string dummyName = "Tutorial/Dummy";
+    /// <summary>The character whose look the dummies wear.</summary>
+    public string dummyCharacter = "";
     public List<string> hiddenAtStart = new();
     public string skipPopup = "Exit Tutorial";
     public List<TutorialStepDefinition> steps = new();

@@ -33,9 +33,17 @@ public sealed class TutorialHighlight : Component
         rect.SizeDelta = max - min;
         if (ring is null) return;
         // Round widgets get a round ring, square ones a rounded square.
-        ring.CornerRadius = MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * (target.GetComponent<Image>() is { CornerRadius: > 100f } ? 0.5f : 0.2f);
+        ring.CornerRadius = MathF.Min(rect.SizeDelta.X, rect.SizeDelta.Y) * (IsRound(target) ? 0.5f : 0.2f);
         var breathe = 0.5f * (1f + MathF.Sin((float)Engine.Time.UnscaledTime * BreatheRate * MathF.Tau));
         ring.OutlineColor = ring.OutlineColor.WithAlpha(0.55f + 0.45f * breathe);
         if (ring.Shadow is { } glow) ring.Shadow = glow with { Color = glow.Color.WithAlpha(0.25f + 0.35f * breathe) };
+    }
+
+    /// <summary>The widget, or the first picture it holds, is drawn as a circle.</summary>
+    private static bool IsRound(RectTransform widget)
+    {
+        if (widget.GetComponent<Image>() is { } own) return own.CornerRadius >= 0.5f * MathF.Min(widget.Rect.Width, widget.Rect.Height);
+        var child = widget.Transform.ChildCount > 0 ? widget.Transform.GetChild(0).SceneObject.GetComponent<Image>() : null;
+        return child is not null && child.CornerRadius >= 0.5f * MathF.Min(widget.Rect.Width, widget.Rect.Height);
     }
 }

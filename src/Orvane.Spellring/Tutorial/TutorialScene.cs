@@ -8,6 +8,7 @@ using Orvane.Platform.UI;
 using Orvane.Spellring.Content;
 using Orvane.Spellring.Hud;
 using Orvane.Spellring.Matches;
+using Orvane.Spellring.Stats;
 using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
 using R3;
@@ -69,6 +70,8 @@ public static class TutorialScene
         dummy.useSelfFsm = false;
         if (dummy.UnitAttack is { } attack) attack.Enabled = false;
         dummy.Unit.Exp = definition.dummyExp;
+        if (CharacterManager.Instance?.FindCharacter(definition.dummyCharacter) is { } look) dummy.UnitAnimation?.LoadCharacterModel(look);
+        else Log.Warning($"The tutorial's dummies wear '{definition.dummyCharacter}', which is no character.");
         var name = TutorialTexts.Parse(definition.dummyName);
         dummy.Unit.Name.Value = LocalizationSettings.Current.GetString(name.Table, name.Entry);
         dummy.SceneObject.SetActive(false);
