@@ -17,6 +17,7 @@ public sealed class TutorialPointer : Component
     public const float BobRate = 1.6f;
 
     public RectTransform? target;
+    public TutorialArrowSide side;
 
     private RectTransform rect = null!;
 
@@ -33,11 +34,16 @@ public sealed class TutorialPointer : Component
         var max = canvas.ScreenToCanvas(to.Position + to.Size) - area.Position;
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
-        // From the widget towards the middle of the screen, along the main axis of that way.
+        // Unless content picks a side: from the widget towards the middle of the screen, along the main axis of that way.
         var towards = area.Size * 0.5f - centre;
-        var direction = MathF.Abs(towards.X) * area.Size.Y >= MathF.Abs(towards.Y) * area.Size.X
-            ? new Vector2(MathF.Sign(towards.X) is 0 ? 1 : MathF.Sign(towards.X), 0f)
-            : new Vector2(0f, MathF.Sign(towards.Y) is 0 ? 1 : MathF.Sign(towards.Y));
+        var direction = side switch
+        {
+            TutorialArrowSide.Left => new Vector2(-1f, 0f),
+            TutorialArrowSide.Right => new Vector2(1f, 0f),
+            TutorialArrowSide.Above => new Vector2(0f, -1f),
+            TutorialArrowSide.Below => new Vector2(0f, 1f),
+            _ => Towards(towards, area.Size),
+        };
         var reach = MathF.Abs(direction.X) * half.X + MathF.Abs(direction.Y) * half.Y;
         var bob = Bob * 0.5f * (1f + MathF.Sin((float)Engine.Time.UnscaledTime * BobRate * MathF.Tau));
         var at = centre + direction * (reach + Gap + bob + Size * 0.5f);
@@ -50,4 +56,9 @@ public sealed class TutorialPointer : Component
         var angle = MathF.Atan2(-direction.Y, -direction.X) * 180f / MathF.PI;
         rect.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, 0f, angle);
     }
+
+    private static Vector2 Towards(Vector2 towards, Vector2 area) =>
+        MathF.Abs(towards.X) * area.Y >= MathF.Abs(towards.Y) * area.X
+            ? new Vector2(MathF.Sign(towards.X) is 0 ? 1 : MathF.Sign(towards.X), 0f)
+            : new Vector2(0f, MathF.Sign(towards.Y) is 0 ? 1 : MathF.Sign(towards.Y));
 }

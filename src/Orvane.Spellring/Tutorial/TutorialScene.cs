@@ -118,7 +118,9 @@ public static class TutorialScene
         {
             var arrow = Ui.Icon(holder.Transform, TutorialArt.Arrow, "Arrow");
             arrow.RaycastTarget = false;
-            arrow.SceneObject.AddComponent<TutorialPointer>().target = TutorialWidgets.FindRect(roots, definition.arrow) ?? throw Missing(definition.arrow);
+            var pointer = arrow.SceneObject.AddComponent<TutorialPointer>();
+            pointer.target = TutorialWidgets.FindRect(roots, definition.arrow) ?? throw Missing(definition.arrow);
+            pointer.side = definition.arrowSide;
         }
 
         var obj = holder.SceneObject;

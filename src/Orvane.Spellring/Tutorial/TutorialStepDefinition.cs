@@ -14,6 +14,7 @@ public sealed class TutorialStepDefinition
     public TutorialPanelPlace panel;
     /// <summary>The widget the arrow points at; none: no arrow.</summary>
     public string arrow = "";
+    public TutorialArrowSide arrowSide;
     /// <summary>The widget ringed; none: no highlight.</summary>
     public string highlight = "";
 
