@@ -37,6 +37,7 @@ public sealed class TutorialSceneTests : IDisposable
     {
         using var record = AutoplayRecord.Start(TutorialScene.SceneName);
         var tutorial = Load();
+        var tutorialPlayer = host.Player;
         var seen = new List<string>();
         for (var frame = 0; frame < 60 * 240 && !tutorial.IsFinished; frame++)
         {
@@ -47,12 +48,45 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.True(tutorial.IsFinished, "stuck at " + string.Join(" > ", seen));
         Assert.Equal(9, seen.Count);
         Assert.True(record.Kills >= 4);
+        Assert.Equal(3, tutorialPlayer.UnitStats.Level.Value);
         Assert.True(host.Profile.IsTutorialComplate.Value);
 
         host.StepUntil(() => host.InLobby, 600);
         host.Step(2);
         Assert.Null(PlayerManager.Instance!.Current);
         Assert.Equal(["tutorial_begin", "tutorial_complete"], TutorialEvents);
+
+        // The first stage starts with a fresh unit, not the tutorial's at its level.
+        host.StartStageMatch();
+        Assert.NotSame(tutorialPlayer, host.Player);
+        Assert.Equal(1, host.Player.UnitStats.Level.Value);
+    }
+
+    [Fact]
+    public void TheSkipButton_AsksFirst_AndAConfirmedSkipLeavesForTheLobbyWithoutTheTutorialsPlayerUnit()
+    {
+        var tutorial = Load();
+        var skip = TutorialWidgets.Find(host.Engine.Scenes.ActiveScene!.RootObjects.Select(o => o.Transform), TutorialScene.SkipButtonName)!
+            .GetComponent<Orvane.Platform.UI.Button>()!;
+        var firstStep = tutorial.CurrentStep;
+
+        skip.Click();
+        host.Step(2);
+        PopupController.Instance!.Top!.Cancel();
+        host.Step(2);
+        Assert.Same(firstStep, tutorial.CurrentStep);
+        Assert.False(host.Profile.IsTutorialComplate.Value);
+
+        skip.Click();
+        host.Step(2);
+        PopupController.Instance!.Top!.Confirm();
+        host.Step();
+        Assert.True(host.Profile.IsTutorialComplate.Value);
+        Assert.True(firstStep!.SceneObject.ActiveSelf);
+        host.StepUntil(() => host.InLobby, 600);
+        host.Step(2);
+        Assert.Null(PlayerManager.Instance!.Current);
+        Assert.Equal(["tutorial_begin", "tutorial_skipped", "tutorial_complete"], TutorialEvents);
     }
 
     public void Dispose()
