@@ -32,7 +32,7 @@ public sealed class TutorialDefinition : IContentDefinition, IValidatedDefinitio
 
     public void Validate(ContentValidation v)
     {
-        arena.Validate(v);
+        v.Within(nameof(arena), () => arena.Validate(v));
         if (arena.kind != ArenaKind.Arena) v.Error("arena.kind", "the tutorial is played in an arena");
         for (var i = 0; i < dummies.Count; i++)
         {
