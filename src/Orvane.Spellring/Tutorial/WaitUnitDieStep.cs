@@ -20,6 +20,8 @@ public sealed class WaitUnitDieStep : TutorialStep
         if (isRecoverOnStart)
             foreach (var unit in units)
             {
+                // A fallen unit is about to hide itself; hiding it now ends that plan, so it stays once shown.
+                if (unit.IsDead) unit.SceneObject.SetActive(false);
                 unit.UnitHealth.Recover(RecoverAmount, forceRecoverOnDead: true);
                 unit.SceneObject.SetActive(true);
             }

@@ -170,6 +170,9 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.False(a.IsDead);
         Assert.False(b.IsDead);
         Assert.True(b.SceneObject.ActiveSelf);
+        // Brought back, a unit that had just fallen does not hide itself afterwards.
+        host.Host.StepSeconds(UnitEnemy.DeactivateDelay + 0.5f);
+        Assert.True(a.SceneObject.ActiveSelf);
         b.UnitHealth.Kill();
         host.Host.Step(3);
         Assert.False(tutorial.IsFinished);
