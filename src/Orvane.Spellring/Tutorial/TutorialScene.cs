@@ -69,6 +69,7 @@ public static class TutorialScene
         // Stands, never strikes: a target to learn on.
         dummy.useSelfFsm = false;
         if (dummy.UnitAttack is { } attack) attack.Enabled = false;
+        if (dummy.GetComponent<UnitMeleeAttack>() is { } touch) touch.Enabled = false;
         dummy.Unit.Exp = definition.dummyExp;
         if (CharacterManager.Instance?.FindCharacter(definition.dummyCharacter) is { } look) dummy.UnitAnimation?.LoadCharacterModel(look);
         else Log.Warning($"The tutorial's dummies wear '{definition.dummyCharacter}', which is no character.");

@@ -31,7 +31,7 @@ public sealed class TutorialContentTests : IDisposable
     [InlineData("{ \"type\": \"SceneChange\", \"SceneName\": \"lobby\", \"FadeOutDuration\": 0.45, \"FadeInDuration\": 0.35 }", "{ \"type\": \"Flash\" }", "$.skipFeedback: it must change the scene")]
     [InlineData("\"text\": \"Tutorial/KillFirst\"", "\"text\": \"KillFirst\"", "$.steps[4].text: 'KillFirst' is not a text key")]
     [InlineData("\"targetLevel\": 3", "\"targetLevel\": 1", "$.steps[7].targetLevel: 1 is out of range")]
-    [InlineData("\"shrinkingArea\": \"Steady\"", "\"shrinkingArea\": \"Calm\"", "$.arena.shrinkingArea: there is no ShrinkingAreaDefinition named 'Calm'")]
+    [InlineData("\"shrinkingArea\": \"Tutorial\"", "\"shrinkingArea\": \"Calm\"", "$.arena.shrinkingArea: there is no ShrinkingAreaDefinition named 'Calm'")]
     public void BrokenTutorialContent_StopsLoadingWithThePlace(string from, string to, string expected)
     {
         var path = Path.Combine(root, File);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Testing;
@@ -87,6 +88,23 @@ public sealed class TutorialSceneTests : IDisposable
         host.Step(2);
         Assert.Null(PlayerManager.Instance!.Current);
         Assert.Equal(["tutorial_begin", "tutorial_skipped", "tutorial_complete"], TutorialEvents);
+    }
+
+    [Fact]
+    public void NothingInTheTutorialHurtsThePlayer_NeitherTheFloorsEdgeNorADummysTouch()
+    {
+        Load();
+        var player = host.Player;
+        var corner = 11.8f * new Vector3(MathF.Cos(22.5f * MathF.PI / 180f), 0f, MathF.Sin(22.5f * MathF.PI / 180f));
+        player.UnitMovement!.MoveTo(corner);
+        host.StepSeconds(3f);
+        Assert.Equal(player.UnitHealth.MaxHp, player.UnitHealth.CurrentHp);
+
+        var dummy = host.Engine.Scenes.ActiveScene!.RootObjects.First(o => o.Name == "Dummy 1");
+        dummy.SetActive(true);
+        player.UnitMovement.MoveTo(dummy.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        host.StepSeconds(1f);
+        Assert.Equal(player.UnitHealth.MaxHp, player.UnitHealth.CurrentHp);
     }
 
     public void Dispose()
