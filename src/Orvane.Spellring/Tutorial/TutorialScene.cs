@@ -54,7 +54,11 @@ public static class TutorialScene
         if (manager.skipPopup is null) Log.Warning($"The tutorial's skip question '{definition.skipPopup}' is not a registered popup.");
 
         var stepsRoot = Ui.Element(safe.Transform, "Steps").Fill();
-        manager.steps = definition.steps.Select((step, i) => Step(stepsRoot.Transform, i, step, player, roots, dummies)).ToArray();
+        var lessons = definition.steps.Count(step => step.text.Length > 0);
+        var lesson = 0;
+        manager.steps = definition.steps
+            .Select((step, i) => Step(stepsRoot.Transform, i, step, step.text.Length > 0 ? $"{++lesson} / {lessons}" : "", player, roots, dummies))
+            .ToArray();
         SkipButton(safe.Transform, manager);
 
         flow.AddComponent<TutorialSceneController>().tutorial = manager;
@@ -79,7 +83,8 @@ public static class TutorialScene
         return dummy;
     }
 
-    private static TutorialStep Step(Transform parent, int index, TutorialStepDefinition definition, UnitPlayer player, Transform[] roots, List<UnitEnemy> dummies)
+    /// <param name="progress">Which of the panels this one is, as "2 / 7".</param>
+    private static TutorialStep Step(Transform parent, int index, TutorialStepDefinition definition, string progress, UnitPlayer player, Transform[] roots, List<UnitEnemy> dummies)
     {
         var holder = Ui.Element(parent, $"Step {index + 1} ({definition.kind})").Fill();
         var theme = UiTheme.Current;
@@ -100,6 +105,8 @@ public static class TutorialScene
             text.Wrap = true;
             text.Overflow = TextOverflow.Shrink;
             text.ShadowColor = theme.palette.textShadow;
+            var count = Ui.Plain(panel.Transform, "Progress", progress, theme.type.small, TextAnchor.MiddleRight, bold: true).Pin(new Vector2(1f, 0f), 90f, 22f, -20f, 8f);
+            count.Color = theme.palette.gold.WithAlpha(0.8f);
             if (withButton)
             {
                 ownButton = Ui.Button(panel.Transform, TutorialTexts.Parse(definition.button), ButtonStyle.Primary, ContinueButtonName)
