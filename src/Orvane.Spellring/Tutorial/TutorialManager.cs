@@ -54,7 +54,8 @@ public sealed class TutorialManager : Component
         popup.Open();
         var reason = await closed;
         openSkipQuestion = null;
-        if (reason != CloseReason.Confirm || IsFinished)
+        if (IsFinished) return;
+        if (reason != CloseReason.Confirm)
         {
             Log.Info(SkipCancelledMessage);
             return;
@@ -86,6 +87,8 @@ public sealed class TutorialManager : Component
     private void Finish()
     {
         IsFinished = true;
+        // The popup controller outlives the scene: a question left open would follow the player into the lobby.
+        if (openSkipQuestion is { IsDestroyed: false } question) question.Close();
         if (PlayerData.Instance is { } profile) profile.IsTutorialComplate.Value = true;
         // The closing effect still shows the arena: the player stands still in it until the scene goes.
         if (PlayerManager.Instance?.Current is { } player)

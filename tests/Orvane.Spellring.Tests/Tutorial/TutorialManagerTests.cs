@@ -137,6 +137,23 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASkipQuestionStillOpenWhenTheLastStepEnds_ClosesWithTheTutorial()
+    {
+        Step(new DelayStep { delay = 1f });
+        Start();
+        tutorial.SkipTutorial();
+        host.Host.Step();
+        Assert.NotNull(PopupController.Instance!.Top);
+
+        host.Host.StepSeconds(1.1f);
+        Assert.True(tutorial.IsFinished);
+        Assert.Null(PopupController.Instance.Top);
+        Assert.Single(completed.Plays);
+        Assert.Empty(skipped.Plays);
+        Assert.Equal(["tutorial_begin", "tutorial_complete"], TutorialEvents);
+    }
+
+    [Fact]
     public void TheLevelUpStep_LeavesTheTargetLevelWithExactlyOneChoice_AndEndsWhenItIsMade()
     {
         Player.UnitStats.LevelUp();
