@@ -32,12 +32,12 @@ public sealed class PlayerBot : Component
     private SceneObject? portal;
     private float untilDecision;
     private bool aiming;
-    private long firedFrame = long.MinValue;
+    private long? firedFrame;
 
     /// <summary>It is walking the unit somewhere: what a person's held stick is to the player unit.</summary>
     public bool IsSteering { get; private set; }
     /// <summary>It fired in this frame or the one before (the frame's order decides which of the two a reader sees).</summary>
-    public bool HasJustFired => Engine.Time.FrameCount - firedFrame <= 1;
+    public bool HasJustFired => firedFrame is { } frame && Engine.Time.FrameCount - frame <= 1;
 
     protected override void OnCreated()
     {

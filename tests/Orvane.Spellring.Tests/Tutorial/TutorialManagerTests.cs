@@ -243,6 +243,23 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheBotInThePlayersSeat_PassesTheMoveAndAttackLessons_OnlyByMovingAndFiring()
+    {
+        Step(new TutorialStep1 { player = Player });
+        var attack = Step(new TutorialStep2 { player = Player });
+        Player.GetComponent<PlayerBot>()!.Enabled = true;
+        Start();
+
+        host.Host.StepSeconds(2.5f);
+        Assert.Same(attack, tutorial.CurrentStep);
+        // Alone in the room it walks about but has nothing to fire at.
+        host.Host.StepSeconds(2f);
+        Assert.Same(attack, tutorial.CurrentStep);
+        host.Dummy(Player.Transform.Position + new Vector3(4f, 0f, 0f));
+        host.Host.StepUntil(() => tutorial.IsFinished, 60 * 15);
+    }
+
+    [Fact]
     public void TheButtonInputAndActivationSteps_WaitForTheirOwnThing()
     {
         var shown = host.Host.CreateObject("Shown");
