@@ -32,6 +32,7 @@ public static class SceneCatalog
             new GameScene(EquipmentPreviewScene.NameOf(state), scene => EquipmentPreviewScene.Build(scene, state))),
         new RewardsPreviewScene(),
         new GameScene(Lobby.Result.ResultScene.SceneName, Lobby.Result.ResultScene.Build),
+        new GameScene(Tutorial.TutorialScene.SceneName, Tutorial.TutorialScene.Build),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>
