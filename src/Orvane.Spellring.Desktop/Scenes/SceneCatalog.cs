@@ -32,6 +32,8 @@ public static class SceneCatalog
             new GameScene(EquipmentPreviewScene.NameOf(state), scene => EquipmentPreviewScene.Build(scene, state))),
         new RewardsPreviewScene(),
         new GameScene(Lobby.Result.ResultScene.SceneName, Lobby.Result.ResultScene.Build),
+        new GameScene(Developer.RagdollTestScene.SceneName, Developer.RagdollTestScene.Build),
+        new GameScene(Developer.UnitSpeedScene.SceneName, Developer.UnitSpeedScene.Build),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>
