@@ -8,8 +8,9 @@ namespace Orvane.Spellring.Developer;
 /// <summary>
 /// F8 opens the developer options panel in every scene, and closes it again when it is the popup on top. Kept
 /// across scene loads from the start-up on. For screenshots and tours, the environment variable
-/// <see cref="StartOpenVariable"/> opens it once at the first frame: "options" the panel, "unit-speeds" the panel
-/// with the unit-speed screen over it.
+/// <see cref="StartOpenVariable"/> opens it once, half a second of real time after the start, so it lies over
+/// what the first scene opens by itself: "options" the panel, "unit-speeds" the panel with the unit-speed
+/// screen over it.
 /// </summary>
 public sealed class DeveloperOptionsKey : Component
 {
@@ -17,7 +18,10 @@ public sealed class DeveloperOptionsKey : Component
     public const string StartOpenVariable = "SPELLRING_DEVELOPER_OPTIONS";
 
     private DeveloperOptionsPopup? panel;
+    public const float StartOpenDelay = 0.5f;
+
     private string? startOpen;
+    private double startOpenAt;
 
     public static DeveloperOptionsKey InitializeOnLoad()
     {
@@ -25,6 +29,7 @@ public sealed class DeveloperOptionsKey : Component
         SceneObject.DontDestroyOnLoad(obj);
         var key = obj.AddComponent<DeveloperOptionsKey>();
         key.startOpen = Environment.GetEnvironmentVariable(StartOpenVariable);
+        key.startOpenAt = key.Engine.Time.RealtimeSinceStartup + StartOpenDelay;
         return key;
     }
 
@@ -33,7 +38,7 @@ public sealed class DeveloperOptionsKey : Component
 
     protected override void OnFrame()
     {
-        if (startOpen is { Length: > 0 } what)
+        if (startOpen is { Length: > 0 } what && Engine.Time.HasRealTimeReached(startOpenAt))
         {
             startOpen = null;
             Open();
