@@ -8,18 +8,20 @@ using Orvane.Spellring.UI;
 namespace Orvane.Spellring.Developer;
 
 /// <summary>
-/// The developer scene "ragdoll-test": four mages in a row on the arena floor under a <see cref="RagDollTest"/>,
-/// the keys it answers to at the bottom of the screen.
+/// The developer scene "ragdoll-test": four mages in a row under a <see cref="RagDollTest"/>, the keys it answers
+/// to at the bottom of the screen. The floor lies a metre down, so the test's explosion, a metre below the
+/// origin and a metre behind it, goes off at the feet of the middle two.
 /// </summary>
 public static class RagdollTestScene
 {
     public const string SceneName = DeveloperScenes.RagdollTest;
-    public const float Spacing = 1.2f;
+    public const float Spacing = 1.1f;
+    private static readonly Vector3 RowCentre = new(0f, -1f, -1f);
 
     public static void Build(Scene scene)
     {
-        ArenaRecipe.CameraAndLight(new Vector3(0f, 0.8f, -0.4f), 8f);
-        ArenaRecipe.Build(withCover: false);
+        ArenaRecipe.CameraAndLight(RowCentre + new Vector3(0f, 0.9f, 0f), 8f);
+        ArenaRecipe.Build(withCover: false).Transform.Position = new Vector3(0f, RowCentre.Y, 0f);
 
         var root = new SceneObject("Ragdoll Test");
         root.SetActive(false);
@@ -27,7 +29,7 @@ public static class RagdollTestScene
         for (var i = 0; i < looks.Length; i++)
         {
             var mage = new SceneObject($"Mage {i + 1}", root.Transform);
-            mage.Transform.Position = new Vector3((i - (looks.Length - 1) * 0.5f) * Spacing, 0f, 0f);
+            mage.Transform.Position = RowCentre + new Vector3((i - (looks.Length - 1) * 0.5f) * Spacing, 0f, 0f);
             mage.Transform.Rotation = MathUtil.LookRotation(new Vector3(-1f, 0f, -1f));
             MageModelBuilder.Build(mage.Transform, looks[i]);
         }
