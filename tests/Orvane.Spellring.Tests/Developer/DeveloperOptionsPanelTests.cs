@@ -45,12 +45,22 @@ public sealed class DeveloperOptionsPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheKeyboard_ReachesThePanel_EnterPressesTheFirstAction()
+    public void TheKeyboardAndTheGamepad_ReachThePanel_FromItsFirstActionOn()
     {
         OpenWithF8();
         match.Host.Input.Tap(Key.Enter);
         match.Step(2);
         Assert.Equal(1_000_000, PlayerData.Instance!.Gem.Value);
+
+        // The d-pad moves to the next action, south presses it, east closes the panel.
+        match.Host.Input.TapGamepad(GamepadButton.DPadRight);
+        match.Step(2);
+        match.Host.Input.TapGamepad(GamepadButton.South);
+        match.Step(2);
+        Assert.Equal(999, PlayerData.Instance.PlayerLevel.Value);
+        match.Host.Input.TapGamepad(GamepadButton.East);
+        match.Step(2);
+        Assert.Null(match.Controller.Top);
     }
 
     [Fact]
