@@ -33,6 +33,8 @@ public static class SceneCatalog
         new RewardsPreviewScene(),
         new GameScene(Lobby.Result.ResultScene.SceneName, Lobby.Result.ResultScene.Build),
         new GameScene(Tutorial.TutorialScene.SceneName, Tutorial.TutorialScene.Build),
+        new GameScene(Developer.RagdollTestScene.SceneName, Developer.RagdollTestScene.Build),
+        new GameScene(Developer.UnitSpeedScene.SceneName, Developer.UnitSpeedScene.Build),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>

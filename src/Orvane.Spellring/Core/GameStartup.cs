@@ -42,6 +42,8 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "After-match screens", AfterMatchLobby.InitializeOnLoad),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
+        // F8 opens the developer options in every scene of every build.
+        (StartupPhase.AfterFirstScene, "Developer options", _ => Developer.DeveloperOptionsKey.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
         (StartupPhase.AfterFirstScene, "Frame rate", _ => GameController.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Sign-in", _ => GameServices.SignInOnStart()),
