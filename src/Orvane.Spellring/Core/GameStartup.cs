@@ -43,7 +43,9 @@ public static class GameStartup
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
         (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
+        (StartupPhase.AfterFirstScene, "Analytics starter", _ => AnalyticsStarter.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Frame rate", _ => GameController.InitializeOnLoad()),
+        (StartupPhase.AfterFirstScene, "Device performance", DevicePerformanceStarter.InitializeOnLoad),
         (StartupPhase.AfterFirstScene, "Sign-in", _ => GameServices.SignInOnStart()),
     ];
 
