@@ -36,7 +36,7 @@ public sealed class TitlePrompt : Component
         if (label is not null)
         {
             var breath = 0.5f + 0.5f * MathF.Cos(shownFor * MathF.Tau * BreathsPerSecond);
-            label.Color = label.Color.WithAlpha(shownFor < delay ? 0f : 0.45f + 0.55f * breath);
+            label.Color = label.Color.WithAlpha(shownFor < delay ? 0f : 0.6f + 0.4f * breath);
         }
         var pressed = clicked || (Engine.Input.WasAnyButtonPressedThisFrame() && !Engine.Input.Back.WasPressedThisFrame());
         clicked = false;

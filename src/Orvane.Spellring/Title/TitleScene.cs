@@ -60,7 +60,7 @@ public static class TitleScene
         var night = Theme.palette.background;
         // Shade at the top for the name and at the bottom for the prompt; the arena shows between.
         Ui.Box(root.Transform, "Top Shade", night.WithAlpha(0.82f), night.WithAlpha(0f)).Passive().Pin(new Vector2(0.5f, 0f), 2600f, 330f);
-        Ui.Box(root.Transform, "Bottom Shade", night.WithAlpha(0f), night.WithAlpha(0.78f)).Passive().Pin(new Vector2(0.5f, 1f), 2600f, 230f);
+        Ui.Box(root.Transform, "Bottom Shade", night.WithAlpha(0f), night.WithAlpha(0.9f)).Passive().Pin(new Vector2(0.5f, 1f), 2600f, 230f);
         var safe = Ui.SafeArea(root.Transform).Transform;
 
         var name = Ui.Plain(safe, "Game Name", "SPELLRING", NameSize, TextAnchor.MiddleCenter, bold: true).Pin(new Vector2(0.5f, 0f), 1100f, 160f, 0f, 60f);
@@ -68,7 +68,7 @@ public static class TitleScene
         name.ShadowColor = Color.FromHex("#2A1240").WithAlpha(0.9f);
         name.ShadowOffset = new Vector2(0f, 7f);
         name.Overflow = TextOverflow.Shrink;
-        var tagline = Ui.Text(safe, S("Tagline"), Theme.type.heading, TextAnchor.MiddleCenter, bold: true).Pin(new Vector2(0.5f, 0f), 900f, 34f, 0f, 222f);
+        var tagline = Ui.Text(safe, S("Tagline"), Theme.type.title, TextAnchor.MiddleCenter, bold: true).Pin(new Vector2(0.5f, 0f), 900f, 34f, 0f, 222f);
         tagline.Color = Theme.palette.gold;
         tagline.ShadowColor = Theme.palette.textShadow;
         Ui.Row(safe, "Elements", 26f, TextAnchor.MiddleCenter).Pin(new Vector2(0.5f, 0f), 300f, 58f, 0f, 268f).Children(row =>
@@ -77,8 +77,11 @@ public static class TitleScene
                 Ui.Icon(row, icon, element).Size(52f, 52f);
         });
 
-        var prompt = Ui.Text(safe, S("PressAnyKey"), Theme.type.title, TextAnchor.MiddleCenter, bold: true).Pin(new Vector2(0.5f, 1f), 900f, 44f, 0f, -86f);
+        var pill = Ui.Box(safe, "Prompt", night.WithAlpha(0.72f), Theme.palette.backgroundBottom.WithAlpha(0.72f), 28f).Outlined(1.5f, Theme.palette.gold.WithAlpha(0.55f)).Passive()
+            .Pin(new Vector2(0.5f, 1f), 420f, 56f, 0f, -72f);
+        var prompt = Ui.Text(pill.Transform, S("PressAnyKey"), Theme.type.title, TextAnchor.MiddleCenter, bold: true).Fill(16f, 0f, 16f, 2f);
         prompt.ShadowColor = Theme.palette.textShadow;
+        prompt.Overflow = TextOverflow.Shrink;
         var version = Ui.Plain(safe, "Version", "", Theme.type.caption, TextAnchor.MiddleRight, bold: true).Pin(new Vector2(1f, 1f), 240f, 26f, -24f, -20f);
         version.Color = Theme.palette.mutedText;
         version.SceneObject.AddComponent<UIVersion>().textVersion = version;
