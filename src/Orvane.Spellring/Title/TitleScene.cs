@@ -30,6 +30,7 @@ public static class TitleScene
         var definition = engine.Content?.All<TitleDefinition>().FirstOrDefault() ?? new TitleDefinition();
         if (engine.Content is { } content && content.Exists<ArenaDefinition>(definition.arena))
             MatchArenaRecipe.Build(engine, content.Get<ArenaDefinition>(definition.arena), withArea: false);
+        TitleRing.Build();
         OrbitCamera(definition);
 
         var flow = new SceneObject("Title");
