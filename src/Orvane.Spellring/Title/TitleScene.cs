@@ -28,8 +28,8 @@ public static class TitleScene
     {
         var engine = Engine.Current;
         var definition = engine.Content?.All<TitleDefinition>().FirstOrDefault() ?? new TitleDefinition();
-        if (engine.Content is { } content && content.Exists<ArenaDefinition>(definition.arena))
-            MatchArenaRecipe.Build(engine, content.Get<ArenaDefinition>(definition.arena), withArea: false);
+        // The content check has made sure the arena exists.
+        if (engine.Content is { } content) MatchArenaRecipe.Build(engine, content.Get<ArenaDefinition>(definition.arena), withArea: false);
         TitleRing.Build();
         OrbitCamera(definition);
 
@@ -51,7 +51,7 @@ public static class TitleScene
         rig.SceneObject.AddComponent<TitleOrbit>().speed = definition.orbitSpeed;
         camera.FieldOfView = 42f;
         camera.Transform.LocalPosition = new Vector3(0f, definition.orbitHeight, -definition.orbitDistance);
-        // Looks a little past the centre, so the arena sits low under the name.
+        // Aimed above the centre, so the arena sits low, under the name.
         camera.Transform.LookAt(rig.Position + new Vector3(0f, 3.5f, 0f));
     }
 
