@@ -8,7 +8,7 @@ namespace Orvane.Spellring.Title;
 
 /// <summary>
 /// "Press any key": after a short delay any key, mouse button or gamepad button (or a click anywhere) moves on.
-/// The back key is left to the quit question, and nothing is taken while a popup or the consent question is open. The text breathes
+/// Nothing is taken while a popup or the consent question is open, so the back key asks whether to quit instead. The text breathes
 /// slowly so the eye finds it.
 /// </summary>
 public sealed class TitlePrompt : Component
@@ -38,7 +38,7 @@ public sealed class TitlePrompt : Component
             var breath = 0.5f + 0.5f * MathF.Cos(shownFor * MathF.Tau * BreathsPerSecond);
             label.Color = label.Color.WithAlpha(shownFor < delay ? 0f : 0.6f + 0.4f * breath);
         }
-        var pressed = clicked || (Engine.Input.WasAnyButtonPressedThisFrame() && !Engine.Input.Back.WasPressedThisFrame());
+        var pressed = clicked || (Engine.Input.WasAnyButtonPressedThisFrame());
         clicked = false;
         if (IsPressed || !pressed || shownFor < delay || IsCovered) return;
         IsPressed = true;

@@ -1,3 +1,4 @@
+using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Platform.Input;
@@ -8,6 +9,7 @@ using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Progression;
 using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.Title;
+using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
 using Loading = Orvane.Spellring.Title.TitleSceneController.Loading;
 
@@ -85,6 +87,21 @@ public sealed class TitleSceneTests : IDisposable
         Tap(Key.Space);
         host.StepUntil(() => Active != TitleScene.SceneName, 600);
         Assert.Equal(expected, Active);
+    }
+
+    [Fact]
+    public void Escape_AsksWhetherToQuit_InsteadOfLeavingTheTitle_AndNoKeyIsTakenWhileTheQuestionIsOpen()
+    {
+        PlayerData.Instance!.IsTutorialComplate.Value = true;
+        LoadTitle();
+
+        Tap(Key.Escape);
+        host.StepSeconds(1f);
+        Assert.Equal(MyPopups.QuitName, PopupController.Instance!.Top?.PopupName);
+        Tap(Key.Space);
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(TitleScene.SceneName, Active);
     }
 
     public static TheoryData<Loading, bool, bool, string> Routes => new()
