@@ -8,8 +8,8 @@ namespace Orvane.Spellring.Title;
 
 /// <summary>
 /// "Press any key": after a short delay any key, mouse button or gamepad button (or a click anywhere) moves on.
-/// Nothing is taken while a popup or the consent question is open, so the back key asks whether to quit instead. The text breathes
-/// slowly so the eye finds it.
+/// Nothing is taken while a popup or the consent question is open, so the back key asks whether to quit instead.
+/// The text breathes slowly so the eye finds it.
 /// </summary>
 public sealed class TitlePrompt : Component
 {
