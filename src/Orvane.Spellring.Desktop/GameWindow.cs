@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Platform.Input;
+using Orvane.Platform.Performance;
 using Orvane.Platform.Storage;
 using Orvane.Platform.WarmUp;
 using Orvane.Spellring.Core;
@@ -142,6 +143,8 @@ public sealed class GameWindow
     private bool Loop(Engine engine, SceneOperation firstScene, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
     {
         var frame = 0;
+        // A run of a set number of frames must look the same on any machine, so only a person's run adapts its quality.
+        var performance = options.Frames is null ? DevicePerformance.Install(engine) : null;
         var targetFrameRate = int.MinValue;
         var clock = new Stopwatch();
         var frameClock = new Stopwatch();
@@ -181,6 +184,7 @@ public sealed class GameWindow
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
                        (options.Autoplay && AfterMatchSummary.IsFinished(engine));
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
+            performance?.Report((float)frameClock.Elapsed.TotalSeconds);
             Raylib.EndDrawing();
             var sample = new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds, world.DrawCalls,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);

@@ -45,7 +45,9 @@ public static class GameStartup
         // F8 opens the developer options in every scene of every build.
         (StartupPhase.AfterFirstScene, "Developer options", _ => Developer.DeveloperOptionsKey.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
+        (StartupPhase.AfterFirstScene, "Analytics starter", _ => AnalyticsStarter.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Frame rate", _ => GameController.InitializeOnLoad()),
+        (StartupPhase.AfterFirstScene, "Device performance", DevicePerformanceStarter.InitializeOnLoad),
         (StartupPhase.AfterFirstScene, "Sign-in", _ => GameServices.SignInOnStart()),
     ];
 
