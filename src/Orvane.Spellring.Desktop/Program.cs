@@ -20,6 +20,7 @@ if (options.ShowHelp)
 }
 try
 {
+    if (options.Tour is not null) return Orvane.Spellring.Desktop.Tour.TourRun.Run(options);
     return options.Headless ? new HeadlessGame(options).Run() : new GameWindow(options).Run();
 }
 catch (Exception e)
