@@ -1,9 +1,9 @@
-using Orvane.Spellring.Hud;
 using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Lobby.Inventory;
 using Orvane.Spellring.Lobby.Result;
 using Orvane.Spellring.Lobby.Rewards;
 using Orvane.Spellring.Matches;
+using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.UI;
 using static Orvane.Spellring.Desktop.Tour.TourSteps;
@@ -41,7 +41,7 @@ public static class TourCatalog
         new("popup-message", LobbyName, Popup(() => MyPopups.Message)),
         new("popup-confirm", LobbyName, Popup(() => MyPopups.Confirm)),
         new("popup-nickname", LobbyName, Popup(() => MyPopups.Nickname)),
-        new("popup-purchase", LobbyName, Popup(() => MyPopups.Purchase, p => p.WithIcon(UiIcons.Coin).Open(new Corlet.UI.LocalizeKey("Item", "PhoenixScepter")))),
+        new("popup-purchase", LobbyName, Popup(() => MyPopups.Purchase, p => p.WithIcon(UiIcons.Fire).Open(new Corlet.UI.LocalizeKey("Item", "PhoenixScepter")))),
         new("popup-load-ads-failed", LobbyName, Popup(() => MyPopups.LoadAdsFailed)),
         new("popup-get-item", LobbyName, Popup(() => MyPopups.GetItem, p => p.Open(AnyReward()))),
         new("popup-item-info", LobbyName, Popup(() => MyPopups.ItemInfo, p => p.Open(AnyItem()))),
@@ -51,10 +51,10 @@ public static class TourCatalog
         new("popup-open-map", LobbyName, Popup(() => MyPopups.OpenMap, p => p.Open(Map(1)))),
         new("popup-exp", LobbyName, Popup(() => MyPopups.Exp, p => p.Open(2, 0.4f, 3, 0.25f, 180)), Settle: 60),
         new("stage-under-way", StageMatchScene.SceneName, Settle: 150),
-        new("popup-magic-info", StageMatchScene.SceneName, MagicInfo, OpenAfter: 60),
-        new("popup-resurrect", StageMatchScene.SceneName, Popup(() => MyPopups.Resurrect), OpenAfter: 30),
-        new("ability-choice", HudPreviewScenes.LevelUpScene, Settle: 60),
-        new("popup-pause", HudPreviewScenes.PauseScene, Settle: 60),
+        new("popup-magic-info", StageMatchScene.SceneName, MagicInfo, OpenAfter: 150),
+        new("popup-resurrect", StageMatchScene.SceneName, Popup(() => MyPopups.Resurrect), OpenAfter: 150),
+        new("ability-choice", SkirmishScene.SceneName, LevelUp, Settle: 40, OpenAfter: 30),
+        new("popup-pause", SkirmishScene.SceneName, Pause, Settle: 30, OpenAfter: 30),
         new("portal", StageMatchScene.SceneName, KillOpponents, Settle: 300, OpenAfter: 60),
         new("death-match", DeathMatchScene.SceneName, Settle: 150),
         new("magic-gallery", "magic-gallery", Settle: 90),

@@ -85,6 +85,19 @@ public static class TourSteps
         if (PopupController.Instance?.Top is not MagicInfoPopup) throw new TourStepException("the player has no magic yet");
     }
 
+    /// <summary>The player levels up, so the HUD offers its ability cards.</summary>
+    public static void LevelUp()
+    {
+        var player = PlayerManager.Instance?.Current ?? throw new TourStepException("the match has no player yet");
+        player.UnitStats.LevelUp();
+    }
+
+    public static void Pause()
+    {
+        var hud = SceneObject.FindObjectOfType<MatchHud>() ?? throw new TourStepException("the match has no HUD");
+        hud.Pause();
+    }
+
     /// <summary>Wins the stage at once, as the developer key does, so the portal opens.</summary>
     public static void KillOpponents()
     {
