@@ -15,7 +15,7 @@ catch (CommandLineException e)
 }
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLineParser.Usage);
+    Console.WriteLine(HelpText.Build());
     return 0;
 }
 try
