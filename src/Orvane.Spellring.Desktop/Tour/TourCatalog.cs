@@ -7,7 +7,6 @@ using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.UI;
 using static Orvane.Spellring.Desktop.Tour.TourSteps;
-using Preview = Orvane.Spellring.Lobby.Result.RewardsPreviewScene;
 
 namespace Orvane.Spellring.Desktop.Tour;
 
@@ -31,8 +30,9 @@ public static class TourCatalog
         new("shop", EquipmentPreviewScene.NameOf(EquipmentPreviewState.Shop)),
         new("box-opening", EquipmentPreviewScene.NameOf(EquipmentPreviewState.Box), Settle: 150),
         new("characters", EquipmentPreviewScene.NameOf(EquipmentPreviewState.Characters), Settle: 30),
-        new("result-win", Preview.SceneName, Prepare: () => Environment.SetEnvironmentVariable(Preview.ModeVariable, "win"), Settle: 90),
-        new("result-loss", Preview.SceneName, Prepare: () => Environment.SetEnvironmentVariable(Preview.ModeVariable, "loss"), Settle: 90),
+        new("result-win", LobbyName, StageResult(win: true), Settle: 150),
+        new("result-loss", LobbyName, StageResult(win: false), Settle: 150),
+        new("result-death-match", LobbyName, DeathMatchResult, Settle: 150),
         new("login-calendar", LobbyName, Popup(() => MyPopups.LoginReward)),
         new("house-ad-interstitial", LobbyName, () => HouseAd(HouseAdKind.Interstitial)),
         new("house-ad-rewarded", LobbyName, () => HouseAd(HouseAdKind.Rewarded)),
@@ -53,8 +53,9 @@ public static class TourCatalog
         new("stage-under-way", StageMatchScene.SceneName, Settle: 150),
         new("popup-magic-info", StageMatchScene.SceneName, MagicInfo, OpenAfter: 150),
         new("popup-resurrect", StageMatchScene.SceneName, Popup(() => MyPopups.Resurrect), OpenAfter: 150),
-        new("ability-choice", SkirmishScene.SceneName, LevelUp, Settle: 40, OpenAfter: 30),
+        // The player unit outlives the scene: the pause comes first, before a level-up leaves a choice pending.
         new("popup-pause", SkirmishScene.SceneName, Pause, Settle: 30, OpenAfter: 30),
+        new("ability-choice", SkirmishScene.SceneName, LevelUp, Settle: 40, OpenAfter: 30),
         new("portal", StageMatchScene.SceneName, KillOpponents, Settle: 300, OpenAfter: 60),
         new("death-match", DeathMatchScene.SceneName, Settle: 150),
         new("magic-gallery", "magic-gallery", Settle: 90),

@@ -4,9 +4,11 @@ using Orvane.Platform;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Hud;
 using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Lobby.Result;
 using Orvane.Spellring.Lobby.Shop;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Progression;
+using Orvane.Spellring.Results;
 using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.Stats;
 using Orvane.Spellring.Units;
@@ -83,6 +85,36 @@ public static class TourSteps
         var slot = SceneObject.FindObjectOfType<UIMagicSlot>() ?? throw new TourStepException("the HUD has no magic slot");
         slot.OpenInfo();
         if (PopupController.Instance?.Top is not MagicInfoPopup) throw new TourStepException("the player has no magic yet");
+    }
+
+    /// <summary>The lobby's result page of a sample stage run on the first map, as the lobby shows it after a match.</summary>
+    public static Action StageResult(bool win) => () =>
+    {
+        var presenter = ResultPage(ResultPageRecipe.PageName).SceneObject.GetComponent<ResultPresenter>() ?? throw new TourStepException("the result page has no presenter");
+        presenter.capture = new UserStatistics.Capture
+        {
+            startTimeSinceStartUp = 0f,
+            endTimeSinceStartUp = win ? 263f : 141f,
+            playerKill = win ? 14 : 6,
+            playerLevel = win ? 9 : 5,
+            map = Map(0),
+            clearedStage = win ? 3 : 1,
+            isWin = win,
+        };
+        presenter.Initialize();
+    };
+
+    public static void DeathMatchResult()
+    {
+        var presenter = ResultPage(ResultPageRecipe.DeathMatchPageName).SceneObject.GetComponent<DeathMatchResultPresenter>()
+            ?? throw new TourStepException("the death match result page has no presenter");
+        presenter.Initialize(new Matches.DeathMatchResult { playerKill = 23, playerLevel = 11, startTimeSinceStartUp = 0f, endTimeSinceStartUp = 318f });
+    }
+
+    private static Page ResultPage(string name)
+    {
+        Page(name)();
+        return Menu.Instance!.pages.First(p => p.Name == name);
     }
 
     /// <summary>The player levels up, so the HUD offers its ability cards.</summary>

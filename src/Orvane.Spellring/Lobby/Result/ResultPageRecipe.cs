@@ -32,6 +32,8 @@ public static class ResultPageRecipe
         var page = Ui.Page(pages, pageName);
         var view = page.SceneObject.AddComponent<ResultView>();
         var root = page.Transform;
+        // Shown over the lobby, whose stand would show through the gaps between the panels.
+        Ui.Background(root);
 
         var winGlow = Banner(root, "Win Banner", Theme.buttons.primary);
         var lossGlow = Banner(root, "Loss Banner", new ThemeGradient { top = Color.FromHex("#5A6488"), bottom = Color.FromHex("#363E62") });

@@ -56,7 +56,8 @@ public static class LobbyPopupRecipes
 
     private static Popup ItemInfo(SceneObject root)
     {
-        var shell = PopupShell.Open(root, Inv("InfoTitle"), 560f, 420f, ButtonStyle.Secondary);
+        // Tall enough that a two-line description keeps clear of the button.
+        var shell = PopupShell.Open(root, Inv("InfoTitle"), 560f, 460f, ButtonStyle.Secondary);
         PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<ItemInfoPopup>();
         var window = shell.Window.Transform;
@@ -68,10 +69,10 @@ public static class LobbyPopupRecipes
         popup.levelText = Ui.Plain(window, "Level", "", Theme.type.heading, bold: true).At(176f, 160f, 120f, 30f);
         popup.levelText.Color = Theme.palette.gold;
         popup.statTexts = InventoryWidgets.StatTexts(Ui.Element(window, "Stats").At(28f, 226f, 500f, 80f).Transform, 2, 32f);
-        popup.descriptionText = Ui.Plain(window, "Description", "", Theme.type.body).At(28f, 296f, 504f, 50f);
+        popup.descriptionText = Ui.Plain(window, "Description", "", Theme.type.body).At(28f, 312f, 504f, 56f);
         popup.descriptionText.Wrap = true;
         popup.descriptionText.Color = Theme.palette.mutedText;
-        OkButton(window, 560f, 420f);
+        OkButton(window, 560f, 460f);
         PopupShell.Finish(shell, popup, MyPopups.ItemInfoName);
         return popup;
     }
