@@ -50,14 +50,15 @@ public static class TourCatalog
         new("popup-unlock-character", LobbyName, Popup(() => MyPopups.UnlockCharacter)),
         new("popup-open-map", LobbyName, Popup(() => MyPopups.OpenMap, p => p.Open(Map(1)))),
         new("popup-exp", LobbyName, Popup(() => MyPopups.Exp, p => p.Open(2, 0.4f, 3, 0.25f, 180)), Settle: 60),
+        // The player unit outlives its scene (and a level-up leaves a choice pending), so the gallery comes before
+        // the matches and the level-up last.
+        new("magic-gallery", "magic-gallery", Settle: 90),
         new("stage-under-way", StageMatchScene.SceneName, Settle: 150),
         new("popup-magic-info", StageMatchScene.SceneName, MagicInfo, OpenAfter: 150),
         new("popup-resurrect", StageMatchScene.SceneName, Popup(() => MyPopups.Resurrect), OpenAfter: 150),
-        // The player unit outlives the scene: the pause comes first, before a level-up leaves a choice pending.
-        new("popup-pause", SkirmishScene.SceneName, Pause, Settle: 30, OpenAfter: 30),
-        new("ability-choice", SkirmishScene.SceneName, LevelUp, Settle: 40, OpenAfter: 30),
         new("portal", StageMatchScene.SceneName, KillOpponents, Settle: 300, OpenAfter: 60),
         new("death-match", DeathMatchScene.SceneName, Settle: 150),
-        new("magic-gallery", "magic-gallery", Settle: 90),
+        new("popup-pause", SkirmishScene.SceneName, Pause, Settle: 30, OpenAfter: 30),
+        new("ability-choice", SkirmishScene.SceneName, LevelUp, Settle: 40, OpenAfter: 30),
     ];
 }
