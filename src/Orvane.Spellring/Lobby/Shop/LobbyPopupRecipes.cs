@@ -122,7 +122,8 @@ public static class LobbyPopupRecipes
 
     private static Popup UnlockCharacter(SceneObject root)
     {
-        const float width = 640f, height = 500f;
+        // Two whole rows of characters show; the rest scroll in under them.
+        const float width = 640f, height = 626f;
         var shell = PopupShell.Open(root, new LocalizeKey(CharactersPageRecipe.Table, "UnlocksTitle"), width, height, ButtonStyle.Secondary);
         PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<UnlockCharacterPopup>();
@@ -133,7 +134,7 @@ public static class LobbyPopupRecipes
         popup.slider = Ui.Slider(window, "Progress", 0f).At(22f, 118f, width - 44f, 32f);
         popup.slider.Interactable = false;
         popup.slider.HandleRect!.SceneObject.SetActive(false);
-        InventoryWidgets.Grid(window, "Characters", new Vector2(134f, 170f), 4, 10f, out var list).At(28f, 160f, width - 56f, 240f);
+        InventoryWidgets.Grid(window, "Characters", new Vector2(134f, 170f), 4, 10f, out var list).At(28f, 160f, width - 56f, 374f);
         popup.parent = list.Transform;
         popup.itemTemplate = UnlockItemTemplate();
         OkButton(window, width, height);
