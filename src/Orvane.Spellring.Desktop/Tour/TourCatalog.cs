@@ -1,6 +1,5 @@
 using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Lobby.Inventory;
-using Orvane.Spellring.Lobby.Result;
 using Orvane.Spellring.Lobby.Rewards;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
