@@ -17,6 +17,7 @@ using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
 using Orvane.Spellring.Desktop.Scenes;
 using Orvane.Spellring.Desktop.Startup;
+using Orvane.Spellring.Desktop.Tour;
 using Orvane.Spellring.Desktop.UiRendering;
 using Raylib_cs;
 
@@ -33,6 +34,7 @@ public sealed class GameWindow
     private readonly LaunchOptions options;
     private readonly Func<Engine, FrameSample, bool>? onFrame;
     private WindowMode? windowMode;
+    private TourDirector? tour;
 
     /// <param name="onFrame">Told what each frame cost, after it has been presented; returning false ends the run.</param>
     public GameWindow(LaunchOptions options, Func<Engine, FrameSample, bool>? onFrame = null)
@@ -123,8 +125,10 @@ public sealed class GameWindow
                 }
             }
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
-            var firstScene = engine.Scenes.LoadAsync(sceneName);
+            tour = options.Tour is { } tourFolder ? new TourDirector(tourFolder, TourCatalog.Stops) : null;
+            var firstScene = tour?.Start(engine) ?? engine.Scenes.LoadAsync(sceneName);
             if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
+            if (tour is not null) return tour.Finish();
             if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount) + AfterMatchSummary.Suffix());
         }
         finally
@@ -159,7 +163,7 @@ public sealed class GameWindow
             }
 
             // A run of a set number of frames steps fixed frame times, so its last frame shows the same scene on any machine.
-            var delta = options.Frames is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
+            var delta = options.Frames is not null || tour is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
             clock.Restart();
             engine.Step(delta);
             if (firstScene.Task.IsFaulted)
@@ -169,6 +173,7 @@ public sealed class GameWindow
                 return false;
             }
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
+            var tourPicture = tour?.AfterStep(engine);
             HandleWindowKeys(engine.Input, debug, world.DebugView);
 
             Raylib.BeginDrawing();
@@ -180,9 +185,10 @@ public sealed class GameWindow
             var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)worldMilliseconds, world.DrawCalls);
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
+            if (tourPicture is not null) tour!.Captured(engine, SaveScreenshot(tourPicture));
             frame++;
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
-                       (options.Autoplay && AfterMatchSummary.IsFinished(engine));
+                       (options.Autoplay && AfterMatchSummary.IsFinished(engine)) || tour?.IsDone == true;
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             performance?.Report((float)frameClock.Elapsed.TotalSeconds);
             Raylib.EndDrawing();

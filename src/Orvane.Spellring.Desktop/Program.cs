@@ -15,11 +15,12 @@ catch (CommandLineException e)
 }
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLineParser.Usage);
+    Console.WriteLine(HelpText.Build());
     return 0;
 }
 try
 {
+    if (options.Tour is not null) return Orvane.Spellring.Desktop.Tour.TourRun.Run(options);
     return options.Headless ? new HeadlessGame(options).Run() : new GameWindow(options).Run();
 }
 catch (Exception e)

@@ -23,6 +23,8 @@ public static class CommandLineParser
           --map NAME           Play this map in a stage match, from its first stage.
           --window WxH         Window size in pixels, e.g. 1600x900 (default 1280x720).
           --fullscreen         Start in fullscreen (F11 toggles).
+          --tour DIR           Visit every screen, popup and HUD state on a seeded profile of its own
+                               and write one PNG per state into DIR (with --lang ko: in Korean).
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -55,6 +57,7 @@ public static class CommandLineParser
                 "--map" => options with { Map = NonEmpty(arg, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--window" => WithWindow(options, arg, Value()),
+                "--tour" => options with { Tour = NonEmpty(arg, Value()) },
                 _ => throw new CommandLineException($"Unknown option '{arg}'."),
             };
         }

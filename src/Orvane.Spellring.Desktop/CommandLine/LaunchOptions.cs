@@ -31,4 +31,6 @@ public sealed record LaunchOptions
     public bool Unthrottled { get; init; }
     /// <summary>How many mages the showcase scene fights with (the frame-time runner's crowd sizes).</summary>
     public int? ShowcaseMages { get; init; }
+    /// <summary>Visit every screen and write one PNG per state into this folder.</summary>
+    public string? Tour { get; init; }
 }

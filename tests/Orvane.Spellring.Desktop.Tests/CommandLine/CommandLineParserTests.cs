@@ -34,6 +34,7 @@ public sealed class CommandLineParserTests
     [InlineData("--scene", null, "--scene needs a value")]
     [InlineData("--scene", "--mute", "--scene needs a value")]
     [InlineData("--colour", null, "Unknown option '--colour'")]
+    [InlineData("--tour", null, "--tour needs a value")]
     public void Parse_Refuses_WithMessageNamingTheProblem(string option, string? value, string message)
     {
         string[] args = value is null ? [option] : [option, value];
