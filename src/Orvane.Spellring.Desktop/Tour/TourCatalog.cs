@@ -13,9 +13,15 @@ namespace Orvane.Spellring.Desktop.Tour;
 public static class TourCatalog
 {
     private const string LobbyName = LobbyScene.SceneName;
+    private const string TitleName = Title.TitleScene.SceneName;
+    private const string TutorialName = Tutorial.TutorialScene.SceneName;
 
     public static IReadOnlyList<TourStop> Stops { get; } =
     [
+        new("title", TitleName, Settle: 120),
+        new("tutorial-welcome", TutorialName, Settle: 60),
+        new("tutorial-move", TutorialName, PressTutorialButton, Settle: 60, OpenAfter: 60),
+        new("popup-exit-tutorial", TutorialName, Popup(() => MyPopups.ExitTutorial), OpenAfter: 30),
         new("lobby-main", LobbyName),
         new("map-selection", LobbyName, Page(LobbyMapPage.PageName)),
         new("ranking-daily", LobbyName, Tab(LobbyRankingPage.PageName, v => v.dailyToggle), Settle: 30),
@@ -48,6 +54,7 @@ public static class TourCatalog
         new("popup-item-loot", LobbyName, ItemBox),
         new("popup-unlock-character", LobbyName, Popup(() => MyPopups.UnlockCharacter)),
         new("popup-open-map", LobbyName, Popup(() => MyPopups.OpenMap, p => p.Open(Map(1)))),
+        new("developer-options", LobbyName, Popup(() => MyPopups.DeveloperOptions)),
         new("popup-exp", LobbyName, Popup(() => MyPopups.Exp, p => p.Open(2, 0.4f, 3, 0.25f, 180)), Settle: 60),
         // The player unit outlives its scene (and a level-up leaves a choice pending), so the gallery comes before
         // the matches and the level-up last.
@@ -56,6 +63,7 @@ public static class TourCatalog
         new("popup-magic-info", StageMatchScene.SceneName, MagicInfo, OpenAfter: 150),
         new("popup-resurrect", StageMatchScene.SceneName, Popup(() => MyPopups.Resurrect), OpenAfter: 150),
         new("portal", StageMatchScene.SceneName, KillOpponents, Settle: 300, OpenAfter: 60),
+        new("developer-unit-speeds", StageMatchScene.SceneName, Popup(() => MyPopups.UnitSpeeds), OpenAfter: 150),
         new("death-match", DeathMatchScene.SceneName, Settle: 150),
         new("popup-pause", SkirmishScene.SceneName, Pause, Settle: 30, OpenAfter: 30),
         new("ability-choice", SkirmishScene.SceneName, LevelUp, Settle: 40, OpenAfter: 30),

@@ -124,6 +124,13 @@ public static class TourSteps
         player.UnitStats.LevelUp();
     }
 
+    /// <summary>Presses the button the running tutorial step waits for, as the player's click would.</summary>
+    public static void PressTutorialButton()
+    {
+        var step = SceneObject.FindObjectOfType<Tutorial.WaitButtonClickStep>() ?? throw new TourStepException("the tutorial waits for no button");
+        (step.button ?? throw new TourStepException("the tutorial's button step has no button")).Click();
+    }
+
     public static void Pause()
     {
         var hud = SceneObject.FindObjectOfType<MatchHud>() ?? throw new TourStepException("the match has no HUD");
