@@ -28,6 +28,7 @@ public static class TourCatalog
         new("ranking-weekly", LobbyName, Tab(LobbyRankingPage.PageName, v => v.weeklyToggle), Settle: 30),
         new("ranking-all-time", LobbyName, Tab(LobbyRankingPage.PageName, v => v.allTimeToggle), Settle: 30),
         new("settings", LobbyName, Page(LobbySettingsPage.PageName)),
+        new("controls", LobbyName, Page(LobbyControlsPage.PageName)),
         new("stage-rewards", LobbyName, Page(RewardPageRecipe.PageName)),
         new("inventory", EquipmentPreviewScene.NameOf(EquipmentPreviewState.Inventory)),
         new("inventory-compare", EquipmentPreviewScene.NameOf(EquipmentPreviewState.Compare)),
