@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Orvane.Platform;
 using Orvane.Platform.Storage;
 using Orvane.Spellring.Results;
@@ -13,7 +14,7 @@ namespace Orvane.Spellring.Desktop.Replays;
 /// "run scene=… frames=… state=…" with a digest of where every active object stands, what the profile holds and
 /// where the random numbers have got to. Two runs that print the same line ended in the same state.
 /// </summary>
-internal static class RunSummary
+internal static partial class RunSummary
 {
     public static string Line(Engine engine, string sceneName, int frames, AutoplayRecord? autoplay) =>
         autoplay is not null
@@ -33,8 +34,24 @@ internal static class RunSummary
                 text.Append(entry.Key).Append('=').Append(Convert.ToString(entry.Value, CultureInfo.InvariantCulture)).Append('\n');
         // The next number shows whether as many random numbers were drawn; the run is over, so drawing it changes nothing.
         text.Append("random ").Append(engine.Random.Next());
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 8).ToLowerInvariant();
+        var state = NumberIdentifiers(text.ToString());
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(state)), 0, 8).ToLowerInvariant();
     }
+
+    // Saved records get fresh unique identifiers in every run (a replay gets the recorded ones back); two runs of one
+    // seed differ only in them, so the digest counts them in order of appearance instead.
+    private static string NumberIdentifiers(string state)
+    {
+        var numbers = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
+        return Identifier().Replace(state, m =>
+        {
+            if (!numbers.TryGetValue(m.Value, out var n)) numbers[m.Value] = n = numbers.Count + 1;
+            return "#" + n.ToString(CultureInfo.InvariantCulture);
+        });
+    }
+
+    [GeneratedRegex("[0-9a-fA-F]{8}-[0-9a-fA-F]{4}-[0-9a-fA-F]{4}-[0-9a-fA-F]{4}-[0-9a-fA-F]{12}")]
+    private static partial Regex Identifier();
 
     private static void Append(StringBuilder text, Transform transform)
     {
