@@ -4,6 +4,7 @@ using Orvane.Platform.Storage;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Scenes;
+using Orvane.Spellring.Services;
 
 namespace Orvane.Spellring.Desktop.Replays;
 
@@ -49,6 +50,7 @@ internal sealed class RecordingTape : RunTape
                 ClockStart = clockStart,
                 UtcOffset = UtcOffset,
                 Profile = profile.Store.Entries(),
+                Scores = SqliteLeaderboardStore.Open(profile.Store.DatabasePath).AllScores(),
             });
         }
         catch

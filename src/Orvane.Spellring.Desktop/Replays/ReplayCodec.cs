@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvane.Platform.Storage;
+using Orvane.Spellring.Services;
 
 namespace Orvane.Spellring.Desktop.Replays;
 
@@ -38,6 +39,15 @@ internal static class ReplayCodec
                 case StoredKind.Bool: w.Write((bool)entry.Value); break;
             }
         }
+        w.Write(h.Scores.Count);
+        foreach (var score in h.Scores)
+        {
+            w.Write(score.Board);
+            w.Write(score.UserId);
+            w.Write(score.UserName);
+            w.Write(score.Score);
+            w.Write(score.ReportedAt.ToUniversalTime().Ticks);
+        }
     }
 
     /// <summary>Reads the header; the counts of keys and buttons it was recorded with come back for the frames.</summary>
@@ -54,7 +64,7 @@ internal static class ReplayCodec
         var offline = r.ReadBoolean();
         var autoplay = r.ReadBoolean();
         var mages = r.ReadInt32();
-        var clockStart = new DateTime(r.ReadInt64(), DateTimeKind.Local);
+        var clockStart = new DateTime(Ticks(r), DateTimeKind.Local);
         var offset = new TimeSpan(r.ReadInt64());
         counts = (Count(r, 512), Count(r, 64), Count(r, 64));
         var entries = new StoredEntry[Count(r, 1_000_000)];
@@ -73,11 +83,14 @@ internal static class ReplayCodec
             };
             entries[i] = new StoredEntry(key, kind, value);
         }
+        var scores = new LeaderboardScore[Count(r, 1_000_000)];
+        for (var i = 0; i < scores.Length; i++)
+            scores[i] = new LeaderboardScore(r.ReadString(), r.ReadString(), r.ReadString(), r.ReadInt64(), new DateTime(Ticks(r), DateTimeKind.Utc));
         return new ReplayHeader
         {
             GameVersion = gameVersion, Seed = seed, Scene = scene, Map = map, Match = match, Language = language, Page = page,
             Mute = mute, Offline = offline, Autoplay = autoplay, ShowcaseMages = mages < 0 ? null : mages,
-            ClockStart = clockStart, UtcOffset = offset, Profile = entries,
+            ClockStart = clockStart, UtcOffset = offset, Profile = entries, Scores = scores,
         };
     }
 
@@ -134,6 +147,12 @@ internal static class ReplayCodec
     }
 
     private static string? ReadOptional(BinaryReader r) => r.ReadBoolean() ? r.ReadString() : null;
+
+    private static long Ticks(BinaryReader r)
+    {
+        var ticks = r.ReadInt64();
+        return ticks is >= 0 and <= 3155378975999999999 ? ticks : throw new InvalidDataException($"a time of {ticks} ticks is out of range");
+    }
 
     private static int Count(BinaryReader r, int most)
     {

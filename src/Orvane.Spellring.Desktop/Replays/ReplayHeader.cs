@@ -1,4 +1,5 @@
 using Orvane.Platform.Storage;
+using Orvane.Spellring.Services;
 
 namespace Orvane.Spellring.Desktop.Replays;
 
@@ -22,4 +23,6 @@ internal sealed record ReplayHeader
     public required TimeSpan UtcOffset { get; init; }
     /// <summary>The profile's saved values when the run started.</summary>
     public required IReadOnlyList<StoredEntry> Profile { get; init; }
+    /// <summary>The scores the profile's boards held, kept in the same database.</summary>
+    public IReadOnlyList<LeaderboardScore> Scores { get; init; } = [];
 }

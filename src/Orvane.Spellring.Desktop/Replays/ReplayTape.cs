@@ -3,11 +3,12 @@ using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Services;
 
 namespace Orvane.Spellring.Desktop.Replays;
 
 /// <summary>
-/// <c>--replay FILE</c>: plays a recording back on a copy of its starting profile in a temporary folder (the
+/// <c>--replay FILE</c>: plays a recording back on a copy of its starting profile (saved values and board scores) in a temporary folder (the
 /// player's own profile is neither read nor changed; the log goes to the usual log folder), frame by frame with
 /// the recorded time steps, screen sizes and input, and says whether it ended as the recording did.
 /// </summary>
@@ -25,8 +26,18 @@ internal sealed class ReplayTape(ReplayFile replay) : RunTape
     {
         folder = Path.Combine(Path.GetTempPath(), "spellring-replay-" + Guid.NewGuid().ToString("N"));
         var profile = ProfileSession.Open(new DataFolders(folder, DataFolders.Resolve(options.ProfileDirectory).Logs));
-        using (profile.Store.BeginBatch())
-            foreach (var entry in replay.Header.Profile) entry.WriteTo(profile.Store);
+        try
+        {
+            using (profile.Store.BeginBatch())
+                foreach (var entry in replay.Header.Profile) entry.WriteTo(profile.Store);
+            var board = SqliteLeaderboardStore.Open(profile.Store.DatabasePath);
+            foreach (var score in replay.Header.Scores) board.Add(score);
+        }
+        catch
+        {
+            profile.Dispose();
+            throw;
+        }
         if (replay.Header.GameVersion != RecordingTapeVersion.Current)
             Log.Warning($"The replay was recorded by build {replay.Header.GameVersion}, this is {RecordingTapeVersion.Current}; it may play out differently.");
         Log.Info($"Replaying {replay.Frames.Count} frames on a copy of the recorded profile in {folder}");

@@ -4,6 +4,7 @@ using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Platform.Testing;
 using Orvane.Spellring.Desktop.Replays;
+using Orvane.Spellring.Services;
 
 namespace Orvane.Spellring.Desktop.Tests.Replays;
 
@@ -39,7 +40,7 @@ public sealed class ReplayRefusalTests
     }
 
     [Fact]
-    public void TheUntouchedFixture_ReadsBack()
+    public void TheUntouchedFixture_ReadsBackWhatWasWritten()
     {
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, "run.rec");
@@ -53,6 +54,8 @@ public sealed class ReplayRefusalTests
         Assert.Equal("가a", replay.Frames[1].TypedCharacters);
         Assert.Equal(new Vector2(640, 360), replay.Frames[2].MousePosition);
         Assert.Equal(["gold=5", "name=Mira", "volume=0.5"], replay.Header.Profile.Select(e => $"{e.Key}={e.Value}"));
+        Assert.Equal(new LeaderboardScore("kills", "me", "Mira", 12, new DateTime(2026, 2, 27, 8, 0, 0, DateTimeKind.Utc)), Assert.Single(replay.Header.Scores));
+        Assert.Equal((new DateTime(2026, 3, 1, 9, 0, 0), TimeSpan.FromHours(9)), (replay.Header.ClockStart, replay.Header.UtcOffset));
     }
 
     private static byte[] Damage(byte[] bytes, string damage)
@@ -91,6 +94,7 @@ public sealed class ReplayRefusalTests
         {
             GameVersion = "test", Seed = 4, Scene = "axes", Match = "stage", ClockStart = new DateTime(2026, 3, 1, 9, 0, 0),
             UtcOffset = TimeSpan.FromHours(9), Profile = store.Entries(),
+            Scores = [new LeaderboardScore("kills", "me", "Mira", 12, new DateTime(2026, 2, 27, 8, 0, 0, DateTimeKind.Utc))],
         }))
         {
             for (var i = 0; i < frames; i++)
