@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orvane.Platform;
 using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
@@ -17,6 +18,7 @@ internal sealed class RecordingTape : RunTape
     private ReplayWriter? writer;
     private float delta;
     private readonly List<Guid> identifiers = new();
+    private readonly List<PosixSignalRegistration> signals = new();
     private bool finished;
 
     public RecordingTape(string path, LaunchOptions options)
@@ -62,6 +64,18 @@ internal sealed class RecordingTape : RunTape
         return profile;
     }
 
+    // Ctrl+C or a polite kill ends the run after its frame, as closing the window does, so the file stays playable.
+    public override void Attach(Engine engine)
+    {
+        base.Attach(engine);
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                engine.IsQuitRequested = true;
+            }));
+    }
+
     public override IInputDevice Device(IInputDevice live) => device = new RecordingInputDevice(live);
 
     public override float Delta(float live) => delta = live;
@@ -102,6 +116,7 @@ internal sealed class RecordingTape : RunTape
 
     public override void Dispose()
     {
+        foreach (var signal in signals) signal.Dispose();
         // A run that stopped on an error still leaves a file that replays up to it.
         if (!finished) writer?.Finish($"run stopped after {writer.FrameCount} frames without a summary");
         writer?.Dispose();

@@ -75,7 +75,7 @@ internal static class ReplayReader
         }
         catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or FormatException)
         {
-            throw new ReplayFileException($"The replay file '{path}' is damaged: {e.Message}.");
+            throw new ReplayFileException($"The replay file '{path}' is damaged: {e.Message.TrimEnd('.')}.");
         }
     }
 }

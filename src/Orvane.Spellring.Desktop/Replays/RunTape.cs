@@ -31,7 +31,7 @@ internal abstract class RunTape : IDisposable
     /// Fixes the engine's clock to the start time plus the frames' real time, so every read of the date in a
     /// frame gives the same answer in the recording and in its replay.
     /// </summary>
-    public void Attach(Engine engine)
+    public virtual void Attach(Engine engine)
     {
         var start = ClockStart;
         engine.Clock.Source = () => start + TimeSpan.FromSeconds(engine.Time.RealtimeSinceStartup);
