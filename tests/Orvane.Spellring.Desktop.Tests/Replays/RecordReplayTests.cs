@@ -1,7 +1,5 @@
-using System.Numerics;
-using Orvane.Platform.Input;
+using System.Diagnostics;
 using Orvane.Platform.Testing;
-using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Replays;
 
 namespace Orvane.Spellring.Desktop.Tests.Replays;
@@ -15,9 +13,9 @@ public sealed class RecordReplayTests
         using var folder = new TempFolder();
         var file = Path.Combine(folder.Path, "scripted.rec");
         var profile = Path.Combine(folder.Path, "profile");
-        var options = new LaunchOptions { Scene = "skirmish", Headless = true, Frames = 300, Seed = 8, Record = file, ProfileDirectory = profile };
 
-        Assert.Equal(0, new HeadlessGame(options, new ScriptedPlayer()).Run());
+        var scripted = RunScripted("--scene", "skirmish", "--frames", "300", "--seed", "8", "--record", file, "--profile-dir", profile);
+        Assert.True(scripted.ExitCode == 0, scripted.Errors);
         var recorded = ReplayReader.Read(file);
         var profileBefore = File.ReadAllBytes(Path.Combine(profile, "spellring.db"));
 
@@ -27,6 +25,7 @@ public sealed class RecordReplayTests
 
         Assert.True(replay.ExitCode == 0, replay.Errors);
         Assert.Matches(@"^run scene=skirmish frames=300 state=[0-9a-f]{16}$", recorded.Summary);
+        Assert.Equal(recorded.Summary, scripted.LastLine);
         Assert.Equal(recorded.Summary, replay.LastLine);
         Assert.Equal(300, recorded.Frames.Count);
         Assert.Contains(recorded.Frames, f => f.TypedCharacters == "hi");
@@ -48,38 +47,21 @@ public sealed class RecordReplayTests
         Assert.Equal(recording.LastLine, replay.LastLine);
     }
 
-    /// <summary>Moves, attacks, pushes the stick, clicks, scrolls and types on fixed frames.</summary>
-    private sealed class ScriptedPlayer : IInputDevice
+    /// <summary>The headless game played by the scripted player (tests/Orvane.Spellring.Desktop.ScriptedRun) as its own process.</summary>
+    private static GameProcess.Result RunScripted(params string[] args)
     {
-        private readonly ScriptedInputDevice device = new();
-        private int frame;
-
-        public void Poll()
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orvane.Spellring.Desktop.ScriptedRun.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
-            frame++;
-            if (frame == 10) device.Press(Key.D);
-            if (frame == 70) device.Release(Key.D);
-            if (frame == 80) device.Tap(Key.Space);
-            if (frame == 90) device.SetLeftStick(new Vector2(-1f, 0.5f));
-            if (frame == 130) device.SetLeftStick(Vector2.Zero);
-            if (frame == 140)
-            {
-                device.MoveMouse(new Vector2(300, 200));
-                device.Click();
-                device.Scroll(1f);
-                device.Type("hi");
-            }
-            device.Poll();
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The scripted run did not exit.");
         }
-
-        public bool IsKeyDown(Key key) => device.IsKeyDown(key);
-        public bool WasKeyRepeated(Key key) => device.WasKeyRepeated(key);
-        public Vector2 MousePosition => device.MousePosition;
-        public bool IsMouseButtonDown(MouseButton button) => device.IsMouseButtonDown(button);
-        public float MouseWheel => device.MouseWheel;
-        public bool IsGamepadConnected => device.IsGamepadConnected;
-        public Vector2 LeftStick => device.LeftStick;
-        public bool IsGamepadButtonDown(GamepadButton button) => device.IsGamepadButtonDown(button);
-        public ReadOnlySpan<char> TypedCharacters => device.TypedCharacters;
+        return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
     }
 }
