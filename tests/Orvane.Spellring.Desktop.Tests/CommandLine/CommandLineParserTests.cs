@@ -43,4 +43,15 @@ public sealed class CommandLineParserTests
 
         Assert.Contains(message, error.Message);
     }
+
+    [Fact]
+    public void Parse_TakesRecordAndReplay_AndAReplayOnlyWithTheViewersOwnOptions()
+    {
+        Assert.Equal("run.rec", CommandLineParser.Parse(["--record", "run.rec", "--seed", "3"]).Record);
+        var replay = CommandLineParser.Parse(["--replay", "run.rec", "--headless", "--window", "800x600", "--profile-dir", "/tmp/p"]);
+        Assert.Equal(("run.rec", true, 800), (replay.Replay, replay.Headless, replay.WindowWidth));
+
+        var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(["--replay", "run.rec", "--seed", "3"]));
+        Assert.Contains("--replay plays the run as it was recorded, so --seed cannot be given with it", error.Message);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class MatchRunTests
         Assert.True(first.ExitCode == 0, first.Errors);
         Assert.Matches(@"^autoplay scene=stage-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ path=stage-match,lobby result=(win|loss) stages=\d/3 gold=\+\d+ exp=\+\d+$", first.LastLine);
         Assert.Equal(first.LastLine, second.LastLine);
-        Assert.Contains("load_scene_lobby", first.Output);
+        Assert.Contains("load_scene_lobby", first.Log);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class MatchRunTests
     {
         var offline = Run("--scene", "stage-match", "--headless", "--autoplay", "--seed", "3", "--offline", "--map", "EmberCanyon");
         Assert.True(offline.ExitCode == 0, offline.Errors);
-        Assert.Contains("Login 실패.", offline.Output + offline.Errors);
+        Assert.Contains("Login 실패.", offline.Log);
         Assert.Matches(@"stages=\d/4 gold=\+\d+ exp=\+\d+$", offline.LastLine);
 
         var unknown = Run("--scene", "stage-match", "--headless", "--map", "Atlantis");

@@ -12,7 +12,7 @@ public sealed class ScreenshotTests
         var result = GameProcess.Run("--frames", "60", "--mute");
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
-        Assert.Contains("Window closed successfully", result.Output);
+        Assert.Contains("Window closed successfully", result.Log);
     }
 
     [Fact]
