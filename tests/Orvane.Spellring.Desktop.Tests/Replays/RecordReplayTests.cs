@@ -42,7 +42,7 @@ public sealed class RecordReplayTests
         var replay = GameProcess.RunHeadless("--replay", file, "--headless");
 
         Assert.True(recording.ExitCode == 0, recording.Errors);
-        Assert.Matches(@"^autoplay scene=skirmish frames=180 kills=\d+ deaths=\d+ level=\d+$", recording.LastLine);
+        Assert.Matches(@"^autoplay scene=skirmish frames=180 kills=\d+ deaths=\d+ level=\d+ path=skirmish$", recording.LastLine);
         Assert.True(replay.ExitCode == 0, replay.Errors);
         Assert.Equal(recording.LastLine, replay.LastLine);
     }
