@@ -134,8 +134,7 @@ public sealed class DeathMatchController : Component
     private UnitEnemy? Spawn()
     {
         if (enemyPrefab is null) return null;
-        var enemy = SceneObject.Instantiate(enemyPrefab, MyHelper.RandomPointOnNavMeshV2(), Quaternion.Identity);
-        enemy.SceneObject.SetActive(true);
+        var enemy = OpponentPool.Spawn(enemyPrefab, MyHelper.RandomPointOnNavMeshV2());
         enemy.Initialize(Rarity.Epic, 0, 10, GameRandom.Value, GameRandom.Value);
         return enemy;
     }

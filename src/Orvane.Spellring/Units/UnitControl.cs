@@ -93,6 +93,12 @@ public class UnitControl : UnitComponent
             var dropped = SceneObject.Instantiate(heart, Transform.Position, System.Numerics.Quaternion.Identity);
             dropped.Owner = this;
         }
+        StopCrowdControl();
+    }
+
+    /// <summary>Ends every crowd-control effect attached under the unit.</summary>
+    protected void StopCrowdControl()
+    {
         crowdControlBuffer.Clear();
         SceneObject.GetComponentsInChildren(crowdControlBuffer);
         foreach (var effect in crowdControlBuffer) effect.Stop();
