@@ -68,6 +68,7 @@ public sealed class HudWidgetTests : IDisposable
     [Theory]
     [InlineData(UIHealth.DefaultFormat, 1234.4f, 2000f, "1,234 / 2,000")]
     [InlineData("{CurrentHP} HP", 87.6f, 210f, "88 HP")]
+    [InlineData("{CurrentHP} {hp}", 87.6f, 210f, "88 {hp}")]
     public void HitPointText_FollowsItsFormat(string format, float current, float max, string expected) =>
         Assert.Equal(expected, UIHealth.Format(format, current, max));
 
