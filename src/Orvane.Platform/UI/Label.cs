@@ -7,7 +7,7 @@ namespace Orvane.Platform.UI;
 /// <summary>
 /// A text widget: font size, colour, alignment, wrapping, overflow and &lt;color&gt;/&lt;b&gt; rich text. A text that
 /// changes often (a counter, a timer) can instead be written into the label's own buffer with
-/// <see cref="SetValue{T}"/> or <see cref="SetFormat{T0}"/>: one line of plain text, measured and drawn from the
+/// <see cref="SetValue{T}"/>, <see cref="SetFormat{T0}"/> or <see cref="SetChars"/>: one line of plain text, measured and drawn from the
 /// buffer, so a change makes no new text and no new layout.
 /// </summary>
 public sealed class Label : Graphic
@@ -83,6 +83,13 @@ public sealed class Label : Graphic
         int written;
         while (!Spare().TryWrite(provider, parsed, out written, arg0, arg1)) Grow();
         Commit(written);
+    }
+
+    /// <summary>Shows a copy of <paramref name="chars"/> (a name, say) from the buffer, so the layout is made anew without allocating.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        while (!chars.TryCopyTo(Spare())) Grow();
+        Commit(chars.Length);
     }
 
     /// <summary>The text laid out in the element's current rectangle; rebuilt only when something it depends on changed.</summary>

@@ -75,7 +75,11 @@ public sealed class UnitHealthBars : Component
         if (!visible) return;
         entry.Rect.AnchoredPosition = pixel / (area.Canvas?.ScaleFactor ?? 1f);
         // Names are set once a unit is made, sometimes after its bar; comparing references costs nothing.
-        if (entry.Name is { } name && !ReferenceEquals(name.Text, unit.Name.Value)) name.Text = unit.Name.Value;
+        if (entry.Name is { } name && !ReferenceEquals(entry.ShownName, unit.Name.Value))
+        {
+            entry.ShownName = unit.Name.Value;
+            name.SetChars(entry.ShownName);
+        }
     }
 
     private Entry? Find(Unit unit)
@@ -120,5 +124,6 @@ public sealed class UnitHealthBars : Component
         public RectTransform Rect { get; } = rect;
         public bool IsPlayer { get; } = isPlayer;
         public long Seen { get; set; }
+        public string? ShownName { get; set; }
     }
 }

@@ -73,6 +73,9 @@ public sealed class LabelBufferTests : IDisposable
         label.SetFormat("{0}{0}{0}{0}", 1234567890123456789L);
         Assert.Equal(string.Concat(Enumerable.Repeat("1234567890123456789", 4)), label.Text);
 
+        label.SetChars("Brightwater");
+        Assert.Equal("Brightwater", label.Text);
+
         label.Text = "plain";
         Assert.False(label.IsBuffered);
         Assert.Equal("plain", label.GetLayout().Lines[0].Runs[0].Text);
