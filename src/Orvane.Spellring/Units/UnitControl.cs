@@ -88,11 +88,7 @@ public class UnitControl : UnitComponent
 
     private void OnUnitDie()
     {
-        if (heart is not null)
-        {
-            var dropped = SceneObject.Instantiate(heart, Transform.Position, System.Numerics.Quaternion.Identity);
-            dropped.Owner = this;
-        }
+        if (heart is not null) Heart.Drop(heart, Transform.Position, this);
         StopCrowdControl();
     }
 
