@@ -56,6 +56,29 @@ public class OpponentPoolTests
         Assert.Single(stats.Elementals);
     }
 
+    [Fact]
+    public void ADeathMatchReinforcement_IsAFallenOpponentMadeFresh_AndJoinsTheRankingAtZero()
+    {
+        using var host = new Matches.MatchHost();
+        host.Play.Host.LoadScene(Spellring.Matches.DeathMatchScene.SceneName);
+        host.Step(3);
+        var match = SceneObject.FindObjectOfType<Spellring.Matches.DeathMatchController>()!;
+        var fallen = (UnitEnemy)host.StandingOpponents().First();
+        Matches.MatchHost.Strike(fallen, host.Player);
+        host.StepSeconds(UnitEnemy.DeactivateDelay + 0.1f);
+        Assert.False(fallen.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(fallen.Unit, match.killScore.Keys);
+
+        var reinforcement = match.SpawnEnemy()!;
+        host.Step();
+
+        Assert.Same(fallen, reinforcement);
+        Assert.False(reinforcement.IsDead);
+        Assert.Equal(0, match.killScore[reinforcement.Unit]);
+        Assert.Equal(Spellring.Matches.DeathMatchController.ReinforcementAdvantage, reinforcement.UnitStats.Advantage.BaseValue);
+        Assert.Equal(1, reinforcement.Level);
+    }
+
     private static void Strike(UnitControl victim) =>
         victim.UnitHealth.TakeDamage(new DamageEvent(null, 99999f, false, 0f, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, true));
 }
