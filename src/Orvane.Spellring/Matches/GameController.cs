@@ -251,6 +251,7 @@ public sealed class GameController : Component
     public IEnumerator OnLossRoutine()
     {
         LogStageEnd("lost");
+        EventBus.Send(new AreaStopEvent());
         HandOverLoss();
         PlayerManager.Instance?.SetPlayerInputActivate(false);
         yield return Wait.Seconds(EndDelay);
@@ -258,9 +259,9 @@ public sealed class GameController : Component
         PlayerManager.Instance?.DestroyPlayer();
     }
 
+    // A run left from the pause sends no area stop: its banner would read as a stage cleared while the lobby loads.
     private void HandOverLoss()
     {
-        EventBus.Send(new AreaStopEvent());
         var profile = PlayerData.Instance!;
         var mapIndex = profile.CurrentMapIndex.Value;
         var stageIndex = profile.CurrentStageIndex.Value;

@@ -38,8 +38,11 @@ public sealed class PauseInMatchTests
         host.Profile.CurrentStageIndex.Value = 0;
         var losses = UserStatistics.GlobalPlayerLoss.Value;
 
+        var banner = SceneObject.FindObjectOfType<MatchHud>()!.banner!;
         LeaveAndConfirm(host, OpenPause(host));
 
+        // Leaving is no stage cleared: the banner kept what it showed last.
+        Assert.Equal(UIMatchBanner.StageStart, banner.Shown);
         Assert.Equal(losses + 1, UserStatistics.GlobalPlayerLoss.Value);
         Assert.False(UserStatistics.LastCapture!.isWin);
         Assert.False(UserStatistics.IsCapturing);
