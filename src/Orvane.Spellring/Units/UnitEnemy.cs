@@ -408,13 +408,29 @@ public sealed class UnitEnemy : UnitControl
         armor = NewItem(ItemType.Armor, maxRarity, enhance);
         accessory = NewItem(ItemType.Accessory, maxRarity, enhance);
         UnitStats.RemoveStatModifiersByOwner(StatOwner.Item);
-        foreach (var item in new[] { weapon, armor, accessory })
-            if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
+        AddModifiersOf(weapon);
+        AddModifiersOf(armor);
+        AddModifiersOf(accessory);
+    }
+
+    private void AddModifiersOf(Item? item)
+    {
+        if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
     }
 
     private static Item? NewItem(ItemType type, Rarity maxRarity, Func<int> enhance)
     {
-        var definition = ItemManager.Instance?.All.RandomOrDefault(d => d.Type == type && d.Rarity <= maxRarity);
+        if (ItemManager.Instance?.All is not { } all) return null;
+        // One uniform pick in a single pass, as RandomOrDefault draws, by index: every spawn equips three items.
+        ItemData? definition = null;
+        var matches = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var candidate = all[i];
+            if (candidate.Type != type || candidate.Rarity > maxRarity) continue;
+            matches++;
+            if (GameRandom.Range(0, matches) == 0) definition = candidate;
+        }
         if (definition is null) return null;
         var item = new Item(definition);
         item.Enhance.Value = enhance();
