@@ -21,7 +21,7 @@ public sealed class SkirmishCommand : IBenchCommand
     private const int DefaultWarmUpFrames = 1800;
 
     public string Name => "skirmish";
-    public string Summary => "headless skirmish with the bot: frame cost, allocation, speed-up over real time [--quick] [--frames N] [--warm-up N] [--seed N]";
+    public string Summary => "headless skirmish with the bot: frame cost, allocation, speed-up over real time [--quick] [--frames N] [--warmup N] [--seed N]";
 
     public int Run(string[] args)
     {
@@ -29,7 +29,7 @@ public sealed class SkirmishCommand : IBenchCommand
         var frames = options.Int("--frames", options.Has("--quick") ? 3600 : 18000);
         var seed = options.Int("--seed", 1);
         // A longer warm-up leaves out first uses (a magic's first copies, a character's first model, an icon drawn once).
-        var warmUpFrames = options.Int("--warm-up", DefaultWarmUpFrames);
+        var warmUpFrames = options.Int("--warmup", DefaultWarmUpFrames);
         if (frames == 0)
         {
             Console.Error.WriteLine("--frames must be at least 1.");
