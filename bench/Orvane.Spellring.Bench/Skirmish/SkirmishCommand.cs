@@ -18,16 +18,18 @@ public sealed class SkirmishCommand : IBenchCommand
 {
     private const float FrameTime = 1f / 60f;
     // A fixed count, not a time, so the measured frames are the same fight on every machine.
-    private const int WarmUpFrames = 1800;
+    private const int DefaultWarmUpFrames = 1800;
 
     public string Name => "skirmish";
-    public string Summary => "headless skirmish with the bot: frame cost, allocation, speed-up over real time [--quick] [--frames N] [--seed N]";
+    public string Summary => "headless skirmish with the bot: frame cost, allocation, speed-up over real time [--quick] [--frames N] [--warmup N] [--seed N]";
 
     public int Run(string[] args)
     {
         var options = new BenchArguments(args);
         var frames = options.Int("--frames", options.Has("--quick") ? 3600 : 18000);
         var seed = options.Int("--seed", 1);
+        // A longer warm-up leaves out first uses (a magic's first copies, a character's first model, an icon drawn once).
+        var warmUpFrames = options.Int("--warmup", DefaultWarmUpFrames);
         if (frames == 0)
         {
             Console.Error.WriteLine("--frames must be at least 1.");
@@ -44,7 +46,7 @@ public sealed class SkirmishCommand : IBenchCommand
         engine.Scenes.LoadAsync(SkirmishScene.SceneName);
         try
         {
-            for (var i = 0; i < WarmUpFrames; i++) engine.Step(FrameTime);
+            for (var i = 0; i < warmUpFrames; i++) engine.Step(FrameTime);
 
             var frameTicks = new long[frames];
             SettleHeap();
@@ -61,8 +63,8 @@ public sealed class SkirmishCommand : IBenchCommand
 
             Array.Sort(frameTicks);
             var speedup = frames * FrameTime / elapsed.TotalSeconds;
-            Console.WriteLine($"skirmish: {UnitControl.All.Count} units, seed {seed}, {frames} frames after {WarmUpFrames} warm-up frames");
-            Console.WriteLine(record.SummaryLine(WarmUpFrames + frames));
+            Console.WriteLine($"skirmish: {UnitControl.All.Count} units, seed {seed}, {frames} frames after {warmUpFrames} warm-up frames");
+            Console.WriteLine(record.SummaryLine(warmUpFrames + frames));
             Console.WriteLine(Invariant($"skirmish frame_us_p50={PercentileMicroseconds(frameTicks, 0.50):0.0} frame_us_p99={PercentileMicroseconds(frameTicks, 0.99):0.0} alloc_bytes_per_frame={(double)allocated / frames:0.##} speedup={speedup:0.0} kills={record.Kills}"));
             return 0;
         }

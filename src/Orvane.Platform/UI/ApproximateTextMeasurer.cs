@@ -3,7 +3,7 @@ namespace Orvane.Platform.UI;
 /// <summary>Headless estimate: Latin glyphs about half an em wide, Hangul and other wide glyphs a full em.</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
-    public float MeasureWidth(string text, float fontSize, bool bold)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         var ems = 0f;
         foreach (var c in text) ems += c == ' ' ? 0.3f : IsWide(c) ? 1f : 0.55f;

@@ -4,7 +4,7 @@ namespace Orvane.Platform.UI;
 public interface ITextMeasurer
 {
     /// <summary>Width of a single line of text at a font size, both in canvas units.</summary>
-    float MeasureWidth(string text, float fontSize, bool bold);
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold);
 
     /// <summary>Distance between the tops of two lines at a font size.</summary>
     float LineHeight(float fontSize);

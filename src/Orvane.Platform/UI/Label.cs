@@ -1,17 +1,50 @@
 using System.Numerics;
+using System.Text;
 using Orvane.Platform.Rendering;
 
 namespace Orvane.Platform.UI;
 
-/// <summary>A text widget: font size, colour, alignment, wrapping, overflow and &lt;color&gt;/&lt;b&gt; rich text.</summary>
+/// <summary>
+/// A text widget: font size, colour, alignment, wrapping, overflow and &lt;color&gt;/&lt;b&gt; rich text. A text that
+/// changes often (a counter, a timer) can instead be written into the label's own buffer with
+/// <see cref="SetValue{T}"/>, <see cref="SetFormat{T0}"/> or <see cref="SetChars"/>: one line of plain text, measured and drawn from the
+/// buffer, so a change makes no new text and no new layout.
+/// </summary>
 public sealed class Label : Graphic
 {
+    private const int FirstBufferSize = 32;
+
     private TextLayout? cachedLayout;
     private LayoutKey cachedKey;
+    private string text = "";
+    private char[] buffer = [];
+    private int bufferLength;
+    private bool isBuffered;
+    private int bufferVersion;
+    private string? bufferText;
+    private TextLayout? bufferLayout;
+    private string? compositeSource;
+    private CompositeFormat? composite;
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
+    /// <summary>The shown text. Reading a buffered text makes a string of it once per change (for tests and tools); setting one ends the buffer.</summary>
+    public string Text
+    {
+        get => isBuffered ? bufferText ??= new string(buffer, 0, bufferLength) : text;
+        set
+        {
+            text = value;
+            isBuffered = false;
+        }
+    }
+
+    /// <summary>The shown characters, without making a string of a buffered text.</summary>
+    public ReadOnlySpan<char> Chars => isBuffered ? buffer.AsSpan(0, bufferLength) : text.AsSpan();
+
+    /// <summary>The text is the label's own buffer, laid out as one line of plain text.</summary>
+    public bool IsBuffered => isBuffered;
+
     public float FontSize { get; set; } = 24f;
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
@@ -26,17 +59,120 @@ public sealed class Label : Graphic
     public Color? ShadowColor { get; set; }
     public Vector2 ShadowOffset { get; set; } = new(0f, 2f);
 
+    /// <summary>Shows <paramref name="value"/> in <paramref name="format"/> and <paramref name="provider"/>'s culture, written into the buffer.</summary>
+    public void SetValue<T>(T value, string? format = null, IFormatProvider? provider = null) where T : ISpanFormattable
+    {
+        int written;
+        while (!value.TryFormat(Spare(), out written, format, provider)) Grow();
+        Commit(written);
+    }
+
+    /// <summary>Shows a composite format such as "Lv. {0}" with one argument, written into the buffer.</summary>
+    public void SetFormat<T0>(string format, T0 arg0, IFormatProvider? provider = null)
+    {
+        var parsed = Composite(format);
+        int written;
+        while (!Spare().TryWrite(provider, parsed, out written, arg0)) Grow();
+        Commit(written);
+    }
+
+    /// <summary>Shows a composite format such as "{0} / {1}" with two arguments, written into the buffer.</summary>
+    public void SetFormat<T0, T1>(string format, T0 arg0, T1 arg1, IFormatProvider? provider = null)
+    {
+        var parsed = Composite(format);
+        int written;
+        while (!Spare().TryWrite(provider, parsed, out written, arg0, arg1)) Grow();
+        Commit(written);
+    }
+
+    /// <summary>Shows a copy of <paramref name="chars"/> (a name, say) from the buffer, so the layout is made anew without allocating.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        while (!chars.TryCopyTo(Spare())) Grow();
+        Commit(chars.Length);
+    }
+
     /// <summary>The text laid out in the element's current rectangle; rebuilt only when something it depends on changed.</summary>
     public TextLayout GetLayout()
     {
         var rect = RectTransform.Rect;
-        var key = new LayoutKey(Text, FontSize, Bold, Alignment, Wrap, Overflow, MinFontSize, LineSpacing, RichText, rect.Width, rect.Height, TextMeasurement.Version);
+        var key = new LayoutKey(isBuffered ? buffer : text, bufferVersion, FontSize, Bold, Alignment, Wrap, Overflow, MinFontSize, LineSpacing, RichText,
+            rect.Width, rect.Height, TextMeasurement.Version);
         if (cachedLayout is not null && key == cachedKey) return cachedLayout;
-        cachedLayout = TextLayoutBuilder.Build(this, rect.Width, rect.Height, TextMeasurement.Measurer);
+        cachedLayout = isBuffered
+            ? LayBuffer(rect.Width, rect.Height, TextMeasurement.Measurer)
+            : TextLayoutBuilder.Build(this, rect.Width, rect.Height, TextMeasurement.Measurer);
         cachedKey = key;
         return cachedLayout;
     }
 
-    private readonly record struct LayoutKey(string Text, float FontSize, bool Bold, TextAnchor Alignment, bool Wrap, TextOverflow Overflow,
+    // The buffer's characters after the current ones: formatting writes there, so an equal text changes nothing.
+    private Span<char> Spare()
+    {
+        if (buffer.Length == 0) buffer = new char[FirstBufferSize * 2];
+        var half = buffer.Length / 2;
+        return buffer.AsSpan(half, half);
+    }
+
+    private void Grow()
+    {
+        var grown = new char[buffer.Length * 2];
+        buffer.AsSpan(0, Math.Min(bufferLength, grown.Length / 2)).CopyTo(grown);
+        buffer = grown;
+    }
+
+    private void Commit(int written)
+    {
+        var half = buffer.Length / 2;
+        var fresh = buffer.AsSpan(half, written);
+        if (isBuffered && fresh.SequenceEqual(buffer.AsSpan(0, bufferLength))) return;
+        fresh.CopyTo(buffer);
+        bufferLength = written;
+        bufferText = null;
+        bufferVersion++;
+        isBuffered = true;
+    }
+
+    private CompositeFormat Composite(string format)
+    {
+        if (!ReferenceEquals(format, compositeSource) || composite is null)
+        {
+            composite = CompositeFormat.Parse(format);
+            compositeSource = format;
+        }
+        return composite;
+    }
+
+    // One line of plain text in one reused layout; a shrinking text steps down as a laid-out one does.
+    private TextLayout LayBuffer(float width, float height, ITextMeasurer measurer)
+    {
+        var layout = bufferLayout ??= new TextLayout();
+        if (layout.Lines.Count == 0) layout.Lines.Add(new TextLine());
+        var line = layout.Lines[0];
+        var chars = Chars;
+        var size = FontSize;
+        var lineHeight = measurer.LineHeight(size) * LineSpacing;
+        var measured = measurer.MeasureWidth(chars, size, Bold);
+        while (Overflow == TextOverflow.Shrink && size > MinFontSize && (measured > width + 0.01f || lineHeight > height + 0.01f))
+        {
+            size = MathF.Max(MinFontSize, size - 1f);
+            lineHeight = measurer.LineHeight(size) * LineSpacing;
+            measured = measurer.MeasureWidth(chars, size, Bold);
+        }
+        line.Runs.Clear();
+        // The run's text stays empty: a buffered label is drawn from its characters.
+        line.Runs.Add(new TextRun("", 0f, measured, null, Bold));
+        line.Width = measured;
+        line.X = (width - measured) * Alignment.HorizontalFactor();
+        line.Y = (height - lineHeight) * Alignment.VerticalFactor();
+        layout.FontSize = size;
+        layout.LineHeight = lineHeight;
+        layout.ContentWidth = measured;
+        layout.ContentHeight = lineHeight;
+        layout.Truncated = false;
+        return layout;
+    }
+
+    private readonly record struct LayoutKey(object Text, int BufferVersion, float FontSize, bool Bold, TextAnchor Alignment, bool Wrap, TextOverflow Overflow,
         float MinFontSize, float LineSpacing, bool RichText, float Width, float Height, int MeasurerVersion);
 }

@@ -26,6 +26,7 @@ public static class SceneCatalog
         new GameScene(SkirmishScene.SceneName, SkirmishScene.Build),
         new GameScene(HudPreviewScenes.LevelUpScene, HudPreviewScenes.BuildLevelUp),
         new GameScene(HudPreviewScenes.PauseScene, HudPreviewScenes.BuildPause),
+        new GameScene(HudPreviewScenes.PortalScene, HudPreviewScenes.BuildPortal),
         new GameScene(StageMatchScene.SceneName, StageMatchScene.Build),
         new GameScene(DeathMatchScene.SceneName, DeathMatchScene.Build),
         new GameScene(LobbyScene.SceneName, LobbyScene.Build),

@@ -14,7 +14,7 @@ internal sealed class FontTextMeasurer(UiFonts fonts) : ITextMeasurer
     public const float LineHeightFactor = 1.28f;
     private readonly Dictionary<(int Codepoint, bool Bold), float> advances = new();
 
-    public float MeasureWidth(string text, float fontSize, bool bold)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         var width = 0f;
         foreach (var rune in text.EnumerateRunes()) width += Advance(rune.Value, bold);

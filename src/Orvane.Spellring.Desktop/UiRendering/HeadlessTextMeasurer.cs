@@ -35,7 +35,7 @@ internal sealed unsafe class HeadlessTextMeasurer : ITextMeasurer, IDisposable
         }
     }
 
-    public float MeasureWidth(string text, float fontSize, bool isBold)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool isBold)
     {
         var width = 0f;
         foreach (var rune in text.EnumerateRunes()) width += Advance(rune.Value, isBold);

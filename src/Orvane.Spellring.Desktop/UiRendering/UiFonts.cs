@@ -56,7 +56,7 @@ internal sealed class UiFonts : IDisposable
     }
 
     /// <summary>Makes sure every character of the text is in the atlases; true when they had to be rebuilt.</summary>
-    public bool Require(string text)
+    public bool Require(ReadOnlySpan<char> text)
     {
         var added = false;
         foreach (var rune in text.EnumerateRunes())

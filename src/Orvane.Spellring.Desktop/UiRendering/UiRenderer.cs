@@ -124,7 +124,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLabel(Label label, RectTransform element, float dpiScale)
     {
-        if (label.Text.Length == 0 && FieldOf(label) is not { IsFocused: true }) return;
+        if (label.Chars.Length == 0 && FieldOf(label) is not { IsFocused: true }) return;
         var color = label.DrawColor;
         if (color.A <= 0.001f) return;
         var layout = label.GetLayout();
@@ -147,28 +147,30 @@ internal sealed class UiRenderer : IDisposable
             {
                 var position = new Vector2(rect.X + (line.X + run.X) * scale.X - scroll, rect.Y + line.Y * scale.Y + baselineOffset);
                 position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-                fonts.Require(run.Text);
+                // A buffered label's one run is drawn from the label's own characters.
+                var text = label.IsBuffered ? label.Chars : run.Text.AsSpan();
+                fonts.Require(text);
                 var font = fonts.Get(pixels, run.Bold);
                 if (label.ShadowColor is { } shadowColor)
                 {
                     var shadow = shadowColor.WithAlpha(shadowColor.A * color.A);
-                    DrawRun(font, run, position + label.ShadowOffset * scale, size, shadow.ToRaylib());
+                    DrawRun(font, text, run.Bold, position + label.ShadowOffset * scale, size, shadow.ToRaylib());
                 }
                 var runColor = run.Color is { } tagged ? (tagged * label.Tint).WithAlpha(tagged.A * label.Tint.A * groupAlpha) : color;
-                DrawRun(font, run, position, size, runColor.ToRaylib());
+                DrawRun(font, text, run.Bold, position, size, runColor.ToRaylib());
             }
 
         if (field is { IsFocused: true }) DrawCaret(field, label, element, lineHeight);
     }
 
     /// <summary>Glyph by glyph at the measured advances, each on a whole pixel so it stays sharp.</summary>
-    private void DrawRun(Font font, TextRun run, Vector2 position, float size, Color color)
+    private void DrawRun(Font font, ReadOnlySpan<char> text, bool bold, Vector2 position, float size, Color color)
     {
         var x = position.X;
-        foreach (var rune in run.Text.EnumerateRunes())
+        foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value != ' ') Raylib.DrawTextCodepoint(font, rune.Value, new Vector2(MathF.Round(x), position.Y), size, color);
-            x += measurer.Advance(rune.Value, run.Bold) * size;
+            x += measurer.Advance(rune.Value, bold) * size;
         }
     }
 

@@ -1,5 +1,6 @@
 using Corlet.UI;
 using Orvane.Platform;
+using Orvane.Platform.UI;
 using Orvane.Spellring.UI;
 
 namespace Orvane.Spellring.Hud;
@@ -23,6 +24,8 @@ public sealed class MatchHud : Component
     public ExpFxManager? expFx;
     public UIStage? stage;
     public UIMatchBanner? banner;
+    /// <summary>The kill log, the banners and the stage strip: hidden while the ability choice is open, whose title and cards stand where they do.</summary>
+    public WidgetGroup[] givesWayToChoice = [];
 
     private Popup? replacedQuit;
     private bool installed;
@@ -30,9 +33,13 @@ public sealed class MatchHud : Component
     protected override void OnEnabled() => Install();
 
     // The popup controller may come after the first scene: the HUD then takes the back input once it exists.
+    // The widgets that give way to the choice follow it each frame.
     protected override void OnFrame()
     {
         if (!installed) Install();
+        var alpha = abilitySelection is { IsVisible: true } ? 0f : 1f;
+        foreach (var group in givesWayToChoice)
+            if (group.Alpha != alpha) group.Alpha = alpha;
     }
 
     private void Install()

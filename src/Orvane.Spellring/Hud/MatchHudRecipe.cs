@@ -56,6 +56,7 @@ public static class MatchHudRecipe
         ComboBanners(safe.Transform, layout, theme, hud);
         MatchBanner(safe.Transform, layout, theme, hud);
         Selection(safe.Transform, layout, theme, hud);
+        hud.givesWayToChoice = [GivesWay(hud.killLog!), GivesWay(hud.killFx!), GivesWay(hud.banner!), GivesWay(hud.stage!)];
         Sparks(root.Transform, hud);
 
         var fade = Ui.Box(root.Transform, "Fade In", Color.FromHex("#05081A")).Fill().Passive();
@@ -200,6 +201,13 @@ public static class MatchHudRecipe
         var number = Ui.Plain(cell.Transform, "Number", "0", theme.type.heading, TextAnchor.MiddleRight, bold: true).Fill(44f, 0f, 10f, 2f);
         number.ShadowColor = theme.palette.textShadow;
         return number;
+    }
+
+    private static WidgetGroup GivesWay(Component widget)
+    {
+        var group = widget.GetComponent<WidgetGroup>() ?? widget.SceneObject.AddComponent<WidgetGroup>();
+        group.BlocksPointer = false;
+        return group;
     }
 
     private static void PauseButton(Transform parent, HudLayout layout, MatchHud hud)

@@ -2,6 +2,8 @@ using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
+using Orvane.Spellring.Lobby;
+using Orvane.Spellring.Matches;
 using Orvane.Spellring.UI;
 using Orvane.Spellring.Units;
 using R3;
@@ -9,8 +11,8 @@ using R3;
 namespace Orvane.Spellring.Hud;
 
 /// <summary>
-/// The match's pause: time stands still while it is open. Resume closes it; the switch turns the sound on and
-/// off; leaving asks first, then ends the run and goes to the lobby; quitting asks the quit question.
+/// The match's pause: time stands still while it is open. Resume closes it; the switch is the saved sound setting
+/// of the lobby's settings; leaving asks first, then ends the run and goes to the lobby; quitting asks the quit question.
 /// </summary>
 public sealed class PausePopup : Popup
 {
@@ -35,8 +37,8 @@ public sealed class PausePopup : Popup
         quitButton?.OnClick.Subscribe(_ => AskQuit()).AddTo(this);
         if (soundToggle is not null)
         {
-            soundToggle.IsOn = !Audio.Muted;
-            soundToggle.OnValueChanged.Subscribe(on => Audio.Muted = !on).AddTo(this);
+            ShowSound();
+            soundToggle.OnValueChanged.Subscribe(SetSound).AddTo(this);
         }
         // Without a lobby to go to there is nothing to leave for.
         if (leaveButton is not null && !Engine.Scenes.IsRegistered(lobbyScene))
@@ -46,7 +48,11 @@ public sealed class PausePopup : Popup
         }
     }
 
-    protected override void OnOpened() => SetPaused(true);
+    protected override void OnOpened()
+    {
+        ShowSound();
+        SetPaused(true);
+    }
 
     protected override void OnClosed(CloseReason reason) => SetPaused(false);
 
@@ -64,9 +70,24 @@ public sealed class PausePopup : Popup
     public void Leave()
     {
         SetPaused(false);
+        // The match hands its result over as if it had ended, so the lobby shows it.
+        Engine.Scenes.FindObjectOfType<GameController>()?.Leave();
+        Engine.Scenes.FindObjectOfType<DeathMatchController>()?.Leave();
         PlayerManager.Instance?.DestroyPlayer();
         if (Engine.Scenes.IsRegistered(lobbyScene)) Engine.Scenes.LoadAsync(lobbyScene);
         Close();
+    }
+
+    // The lobby's saved sound setting when there is one; a scene without it switches the sound for the session.
+    private void ShowSound()
+    {
+        if (soundToggle is not null) soundToggle.IsOn = GameSettings.Instance?.Sound.Value ?? !Audio.Muted;
+    }
+
+    private void SetSound(bool on)
+    {
+        if (GameSettings.Instance is { } settings) settings.Sound.Value = on;
+        else Audio.Muted = !on;
     }
 
     private void SetPaused(bool on)

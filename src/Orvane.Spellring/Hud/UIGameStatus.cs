@@ -8,8 +8,8 @@ using Unit = Orvane.Spellring.Units.Unit;
 namespace Orvane.Spellring.Hud;
 
 /// <summary>
-/// The match's counters: units still standing, and the player's kills. Each text is rebuilt only when its
-/// number changes; the whole display hides when the stage ends.
+/// The match's counters: units still standing, and the player's kills. Each text is written only when its
+/// number changes, into its label's own buffer; the whole display hides when the stage ends.
 /// </summary>
 public sealed class UIGameStatus : Component
 {
@@ -59,6 +59,6 @@ public sealed class UIGameStatus : Component
     {
         if (label is null) return;
         label.DisableLocalize();
-        label.Text = NumberTexts.Of(value);
+        label.SetValue(value, "0", NumberPattern.Culture);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.UI;
@@ -9,7 +8,8 @@ namespace Orvane.Spellring.Hud;
 
 /// <summary>
 /// A unit's hit-point bar: the slider follows its current and maximum hit points, the optional texts show them,
-/// and a paler bar behind trails down after a hit. Texts are rebuilt only when a shown number changes.
+/// and a paler bar behind trails down after a hit. Texts are written only when a shown number changes, into their
+/// labels' own buffers.
 /// </summary>
 public sealed class UIHealth : Component
 {
@@ -26,6 +26,8 @@ public sealed class UIHealth : Component
 
     private IDisposable? subscription;
     private int shownCurrent = int.MinValue, shownMax = int.MinValue;
+    private string? compositeSource;
+    private string compositeFormat = "";
 
     /// <summary>Follows another unit's health (a pooled bar handed to a new unit).</summary>
     public void SetHealth(UnitHealth? next)
@@ -77,20 +79,31 @@ public sealed class UIHealth : Component
         var maxShown = (int)MathF.Round(max);
         if (currentShown == shownCurrent && maxShown == shownMax) return;
         (shownCurrent, shownMax) = (currentShown, maxShown);
-        var text = Format(hpFormat, current, max);
-        Write(hpText, text);
-        Write(hpTextTmp, text);
+        var format = CompositeHpFormat();
+        Write(hpText, format, current, max);
+        Write(hpTextTmp, format, current, max);
     }
 
-    public static string Format(string format, float current, float max) => format
-        .Replace("{CurrentHP}", current.ToString("#,##0", CultureInfo.CurrentCulture))
-        .Replace("{MaxHP}", max.ToString("#,##0", CultureInfo.CurrentCulture));
+    // hpFormat with its two names as arguments 0 and 1 and every other brace kept as text; made once per format.
+    private string CompositeHpFormat()
+    {
+        if (ReferenceEquals(hpFormat, compositeSource)) return compositeFormat;
+        compositeSource = hpFormat;
+        compositeFormat = Composite(hpFormat);
+        return compositeFormat;
+    }
 
-    private static void Write(Label? label, string text)
+    /// <summary>What the texts show for these numbers.</summary>
+    public static string Format(string format, float current, float max) => string.Format(NumberPattern.Culture, Composite(format), current, max);
+
+    private static string Composite(string format) => format.Replace("{", "{{").Replace("}", "}}")
+        .Replace("{{CurrentHP}}", "{0:#,##0}").Replace("{{MaxHP}}", "{1:#,##0}");
+
+    private static void Write(Label? label, string format, float current, float max)
     {
         if (label is null) return;
         label.DisableLocalize();
-        label.Text = text;
+        label.SetFormat(format, current, max, NumberPattern.Culture);
     }
 
     private static float MoveTowards(float from, float to, float maxStep) =>

@@ -59,10 +59,18 @@ public sealed class UIKillFx : Component
     private void Show(TweenController? banner)
     {
         if (banner is null) return;
-        foreach (var other in new[] { doubleKill, tripleKill, quadraKill, pentaKill, legendaryKill })
-            if (other is not null && other != banner && other.SceneObject.ActiveSelf) other.SceneObject.SetActive(false);
+        HideUnless(doubleKill, banner);
+        HideUnless(tripleKill, banner);
+        HideUnless(quadraKill, banner);
+        HideUnless(pentaKill, banner);
+        HideUnless(legendaryKill, banner);
         banner.SceneObject.SetActive(true);
         banner.Play();
+    }
+
+    private static void HideUnless(TweenController? other, TweenController shown)
+    {
+        if (other is not null && other != shown && other.SceneObject.ActiveSelf) other.SceneObject.SetActive(false);
     }
 
     private static void HideIfDone(TweenController? banner)

@@ -60,6 +60,6 @@ public sealed class UIKillLog : Component
     {
         if (label is null) return;
         label.DisableLocalize();
-        label.Text = text;
+        label.SetChars(text);
     }
 }

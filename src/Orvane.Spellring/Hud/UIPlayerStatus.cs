@@ -1,6 +1,6 @@
-using System.Globalization;
 using Corlet.UI;
 using Orvane.Platform;
+using Orvane.Platform.Localization;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Stats;
@@ -11,7 +11,8 @@ namespace Orvane.Spellring.Hud;
 
 /// <summary>
 /// The player's level, experience bar and elementals, and the icon of the magic they fire. It follows the
-/// player's stats from the moment it starts; every text is rebuilt only when its numbers change.
+/// player's stats from the moment it starts; every text is written only when its numbers change, into its label's
+/// own buffer, the level through the string table's pattern.
 /// </summary>
 public sealed class UIPlayerStatus : Component
 {
@@ -23,10 +24,18 @@ public sealed class UIPlayerStatus : Component
     public UIMagicSlot? magicSlot;
     public UnitStats? playerStatus;
 
+    public static readonly LocalizeKey LevelKey = HudTexts.Key("Level");
+
+    private const string ExpFormat = "{0} / {1}";
+
     private readonly CompositeDisposable subscriptions = new();
+    private readonly NumberPattern levelPattern = new(LevelKey, nameof(Level));
 
     /// <summary>The level the level text's localized pattern reads ({Level}).</summary>
     public int Level { get; private set; }
+
+    protected override void OnCreated() =>
+        LocalizationSettings.Current.SelectedLanguageChanged.Subscribe(_ => ShowLevel()).AddTo(this);
 
     protected override void OnStarted()
     {
@@ -39,7 +48,6 @@ public sealed class UIPlayerStatus : Component
     {
         subscriptions.Clear();
         playerStatus = stats;
-        if (levelText is not null) levelText.GetLocalize().StringReference.Arguments = [this];
         stats.Level.Subscribe(OnLevel).AddTo(subscriptions);
         stats.CurrentExp.Subscribe(OnExp).AddTo(subscriptions);
         stats.Elementals.ObserveCountChanged().Subscribe(_ => OnElementals()).AddTo(subscriptions);
@@ -55,7 +63,15 @@ public sealed class UIPlayerStatus : Component
     private void OnLevel(int level)
     {
         Level = level;
-        levelText?.RefreshLocalize();
+        ShowLevel();
+    }
+
+    // The table's pattern, such as "Lv. {Level}", written into the label's buffer.
+    private void ShowLevel()
+    {
+        if (levelText is null) return;
+        levelText.DisableLocalize();
+        levelText.SetFormat(levelPattern.Format, Level, NumberPattern.Culture);
     }
 
     private void OnExp(int exp)
@@ -69,7 +85,7 @@ public sealed class UIPlayerStatus : Component
         }
         if (expText is null) return;
         expText.DisableLocalize();
-        expText.Text = string.Format(CultureInfo.CurrentCulture, "{0} / {1}", exp, max);
+        expText.SetFormat(ExpFormat, exp, max, NumberPattern.Culture);
     }
 
     private void OnElementals()

@@ -28,6 +28,9 @@ public sealed class UIStage : Component
     public void SetSize(int size)
     {
         for (var i = 0; i < items.Length; i++) items[i].SceneObject.SetActive(i < size);
+        // The pill fits the markers shown, so a short map's strip stays clear of the kill log beside it.
+        if (alpha?.GetComponent<Orvane.Platform.UI.RectTransform>() is { } strip)
+            strip.SizeDelta = strip.SizeDelta with { X = UIStageRecipe.StripWidth(Math.Clamp(size, 1, Math.Max(1, items.Length))) };
     }
 
     public void ShowAndDisable(int nextIndex)

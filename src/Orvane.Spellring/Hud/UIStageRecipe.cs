@@ -15,13 +15,17 @@ public static class UIStageRecipe
 {
     public const float ItemSize = 56f;
     public const float Gap = 18f;
+    /// <summary>Under the counters and the stage line, and above the match banner.</summary>
+    public const float Top = 112f;
+
+    /// <summary>The pill's width around <paramref name="count"/> markers.</summary>
+    public static float StripWidth(int count) => count * ItemSize + (count - 1) * Gap + 48f;
 
     public static UIStage Build(Transform parent, int itemCount)
     {
         var theme = UiTheme.Current;
         var holder = Ui.Element(parent, "Stage Strip").Fill();
-        var width = itemCount * ItemSize + (itemCount - 1) * Gap + 48f;
-        var strip = Ui.Panel(holder.Transform, "Strip").Pin(new Vector2(0.5f, 0f), width, ItemSize + 40f, 0f, 96f);
+        var strip = Ui.Panel(holder.Transform, "Strip").Pin(new Vector2(0.5f, 0f), StripWidth(itemCount), ItemSize + 40f, 0f, Top);
         strip.CornerRadius = 999f;
         strip.SceneObject.AddComponent<WidgetGroup>().BlocksPointer = false;
         var alpha = strip.SceneObject.AddComponent<TweenAlphaCanvasGroup>();

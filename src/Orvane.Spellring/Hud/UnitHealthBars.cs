@@ -9,7 +9,8 @@ namespace Orvane.Spellring.Hud;
 /// <summary>
 /// Puts a hit-point bar over the head of every unit, drawn by the UI over the world: the player's from its own
 /// template (larger, green), the opponents' from theirs, each with the unit's name. Bars are pooled, so a fight
-/// with units coming and going makes a bar only when more units than ever before are on screen at once.
+/// with units coming and going makes a bar only when more units than ever before are on screen at once. A hidden
+/// unit keeps its bar, hidden too, until it is destroyed: an opponent taken from the pool again finds it bound.
 /// </summary>
 public sealed class UnitHealthBars : Component
 {
@@ -56,8 +57,9 @@ public sealed class UnitHealthBars : Component
         for (var i = entries.Count - 1; i >= 0; i--)
         {
             var entry = entries[i];
-            if (entry.Seen == frame && !entry.Unit.IsDestroyed) Place(entry);
-            else Release(i);
+            if (entry.Unit.IsDestroyed) Release(i);
+            else if (entry.Seen == frame) Place(entry);
+            else if (entry.Bar.SceneObject.ActiveSelf) entry.Bar.SceneObject.SetActive(false);
         }
     }
 
@@ -73,7 +75,11 @@ public sealed class UnitHealthBars : Component
         if (!visible) return;
         entry.Rect.AnchoredPosition = pixel / (area.Canvas?.ScaleFactor ?? 1f);
         // Names are set once a unit is made, sometimes after its bar; comparing references costs nothing.
-        if (entry.Name is { } name && !ReferenceEquals(name.Text, unit.Name.Value)) name.Text = unit.Name.Value;
+        if (entry.Name is { } name && !ReferenceEquals(entry.ShownName, unit.Name.Value))
+        {
+            entry.ShownName = unit.Name.Value;
+            name.SetChars(entry.ShownName);
+        }
     }
 
     private Entry? Find(Unit unit)
@@ -118,5 +124,6 @@ public sealed class UnitHealthBars : Component
         public RectTransform Rect { get; } = rect;
         public bool IsPlayer { get; } = isPlayer;
         public long Seen { get; set; }
+        public string? ShownName { get; set; }
     }
 }

@@ -48,6 +48,7 @@ public sealed class DeathMatchController : Component
     private Routine? seedUpdate;
     private bool isEnded;
     private bool isStarted;
+    private bool handedOver;
 
     /// <summary>The player's place by kills when the match ended (1 is the top).</summary>
     public int PlayerRank { get; private set; }
@@ -133,8 +134,7 @@ public sealed class DeathMatchController : Component
     private UnitEnemy? Spawn()
     {
         if (enemyPrefab is null) return null;
-        var enemy = SceneObject.Instantiate(enemyPrefab, MyHelper.RandomPointOnNavMeshV2(), Quaternion.Identity);
-        enemy.SceneObject.SetActive(true);
+        var enemy = OpponentPool.Spawn(enemyPrefab, MyHelper.RandomPointOnNavMeshV2());
         enemy.Initialize(Rarity.Epic, 0, 10, GameRandom.Value, GameRandom.Value);
         return enemy;
     }
@@ -244,9 +244,14 @@ public sealed class DeathMatchController : Component
     {
         if (isEnded) return;
         isEnded = true;
+        RankPlayer();
+        Ending = OnLoss();
+    }
+
+    private void RankPlayer()
+    {
         PlayerRank = 1 + killScore.Count(pair => pair.Key != Player?.Unit && pair.Value > result.playerKill);
         MatchSummary.DeathMatchRank = PlayerRank;
-        Ending = OnLoss();
     }
 
     public async Task OnLoss()
@@ -255,19 +260,43 @@ public sealed class DeathMatchController : Component
         {
             await ReportScores();
             await EngineTasks.Delay(EndDelay, DestroyToken);
-            ResultChecker.HasResult = true;
-            ResultChecker.MatchType = MatchType.DeathMatch;
+            HandOverResult();
             toLobby?.Play();
-            result.endTimeSinceStartUp = Time.RealtimeSinceStartup;
-            result.playerLevel = Player?.Level ?? 0;
-            ResultChecker.DeathMatchResult = result;
-            UserStatistics.OnDeathMatchEnd();
             // The next match starts with a fresh player, not one at this match's level and elementals.
             PlayerManager.Instance?.DestroyPlayer();
         }
         catch (OperationCanceledException)
         {
         }
+    }
+
+    /// <summary>
+    /// The player leaves from the pause: the match ends here, ranked as it stands, and its result goes to the lobby
+    /// at once. The kill counters are reported without waiting for the answers.
+    /// </summary>
+    public void Leave()
+    {
+        if (!isStarted || handedOver) return;
+        if (!isEnded)
+        {
+            isEnded = true;
+            RankPlayer();
+            GameServices.ReportScore(UserStatistics.DeathMatchMaxKillCount.Value, GameServices.LeaderboardDeathMatchMaxPlayerKillPerPlay).Subscribe();
+            GameServices.ReportScore(UserStatistics.DeathMatchTotalKillCount.Value, GameServices.LeaderboardDeathMatchTotalPlayerKill).Subscribe();
+        }
+        HandOverResult();
+    }
+
+    private void HandOverResult()
+    {
+        if (handedOver) return;
+        handedOver = true;
+        ResultChecker.HasResult = true;
+        ResultChecker.MatchType = MatchType.DeathMatch;
+        result.endTimeSinceStartUp = Time.RealtimeSinceStartup;
+        result.playerLevel = Player?.Level ?? 0;
+        ResultChecker.DeathMatchResult = result;
+        UserStatistics.OnDeathMatchEnd();
     }
 
     /// <summary>Both kill counters at once; a service that does not answer within the limit is not waited for.</summary>

@@ -227,24 +227,56 @@ public sealed class GameController : Component
         Log.Info(FormattableString.Invariant($"Stage {stageName} {outcome} after {Time.TimeSinceStart - stageStartTime:0.0} s ({levelUp})"));
     }
 
+    /// <summary>
+    /// The player leaves from the pause: a run under way is lost at once, as a second death would lose it, and its
+    /// result waits for the lobby. A run that has already ended has handed its result over.
+    /// </summary>
+    public void Leave()
+    {
+        // Nothing was captured before the stage began loading, so there is nothing to lose yet.
+        if (!UserStatistics.IsCapturing) return;
+        if (IsPortalMap)
+        {
+            // The stage before the portal was won and recorded; the run is lost where it stands.
+            PlayerData.Instance!.CurrentStageIndex.Value = 0;
+            CloseLostRun();
+            return;
+        }
+        if (!TryEnd()) return;
+        resurrectPopup?.Close(CloseReason.Cancel);
+        LogStageEnd("left");
+        HandOverLoss();
+    }
+
     public IEnumerator OnLossRoutine()
     {
         LogStageEnd("lost");
         EventBus.Send(new AreaStopEvent());
+        HandOverLoss();
+        PlayerManager.Instance?.SetPlayerInputActivate(false);
+        yield return Wait.Seconds(EndDelay);
+        lossFeedback?.Play();
+        PlayerManager.Instance?.DestroyPlayer();
+    }
+
+    // A run left from the pause sends no area stop: its banner would read as a stage cleared while the lobby loads.
+    private void HandOverLoss()
+    {
         var profile = PlayerData.Instance!;
         var mapIndex = profile.CurrentMapIndex.Value;
         var stageIndex = profile.CurrentStageIndex.Value;
         profile.CurrentStageIndex.Value = 0;
         UserStatistics.OnStageEnd(mapIndex, stageIndex);
+        CloseLostRun();
+    }
+
+    private static void CloseLostRun()
+    {
         UserStatistics.OnPlayLoss();
         UserStatistics.EndCapture();
         UserStatistics.OnPlayEnd();
         ResultChecker.HasResult = true;
         ResultChecker.MatchType = MatchType.Normal;
-        PlayerManager.Instance?.SetPlayerInputActivate(false);
-        yield return Wait.Seconds(EndDelay);
-        lossFeedback?.Play();
-        PlayerManager.Instance?.DestroyPlayer();
     }
 
     public IEnumerator OnWinRoutine()

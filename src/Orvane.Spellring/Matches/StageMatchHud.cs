@@ -11,6 +11,9 @@ namespace Orvane.Spellring.Matches;
 public sealed class StageMatchHud : Component
 {
     public Label? stageText;
+    /// <summary>The pill behind the stage line, as wide as its text plus a margin.</summary>
+    public RectTransform? stageBacking;
+    public float backingMargin = 32f;
     public Label? opponentsText;
     public GameController? controller;
     private int shownOpponents = -1;
@@ -25,6 +28,8 @@ public sealed class StageMatchHud : Component
             shownStage = stage;
             var mapName = LocalizationSettings.Current.GetString(MapData.StringTable, map.LocalizedName);
             stageText.SetText(LocalizationSettings.Current.GetString("Match", "StageProgress", mapName, Math.Min(stage + 1, map.StageCount), map.StageCount));
+            if (stageBacking is not null)
+                stageBacking.SizeDelta = stageBacking.SizeDelta with { X = TextMeasurement.Measurer.MeasureWidth(stageText.Text, stageText.FontSize, stageText.Bold) + backingMargin };
         }
         var standing = 0;
         foreach (var unit in Unit.All)

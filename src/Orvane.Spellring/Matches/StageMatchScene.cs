@@ -30,6 +30,9 @@ public static class StageMatchScene
         var hud = MatchHudRecipe.Build(stageCount: MostStages);
         var uiStage = hud.stage;
         // The map and stage line sits under the HUD's counters; the counters say who still stands.
+        // A dark pill behind it keeps it readable over a pale floor; it is sized to the text as the text changes.
+        var backing = Ui.Box(hud.Transform, "Stage Backing", Color.FromHex("#0B1028A0"), radius: 999f).Passive()
+            .Pin(new Vector2(0.5f, 0f), 320f, 28f, 0f, 78f);
         var stageText = Corner(hud.Transform, "Stage", 78f, UiTheme.Current.type.caption, bold: true);
 
         var match = new SceneObject("Stage Match");
@@ -41,6 +44,7 @@ public static class StageMatchScene
         controller.uiStage = uiStage;
         var corner = hud.SceneObject.AddComponent<StageMatchHud>();
         corner.stageText = stageText;
+        corner.stageBacking = backing.RectTransform;
         corner.controller = controller;
     }
 

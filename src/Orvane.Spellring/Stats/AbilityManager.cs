@@ -9,6 +9,7 @@ public sealed class AbilityManager : Manager<AbilityManager>
     private const int StatOfferSize = 3;
 
     public Ability[] abilities = [];
+    private readonly List<(Ability? Ability, float Key)> draws = new();
 
     public AbilityManager() { }
 
@@ -21,12 +22,34 @@ public sealed class AbilityManager : Manager<AbilityManager>
     /// <summary>The elemental skills at levels 2, 3 and 5; otherwise three distinct stat abilities in random order.</summary>
     public Ability[] GetAbilities(int level)
     {
-        if (level is 2 or 3 or 5) return Elementals.ToArray();
-        return Stats.Select(a => (ability: a, key: GameRandom.Value))
-            .OrderBy(p => p.key)
-            .Take(StatOfferSize)
-            .Select(p => p.ability)
-            .ToArray();
+        if (level is 2 or 3 or 5) return OfType(AbilityType.Elemental);
+        // One draw per stat ability in content order, then the smallest draws first; equal draws keep content
+        // order, as a stable sort would. Without sorting helpers: every opponent's level-up asks for an offer.
+        draws.Clear();
+        foreach (var ability in abilities)
+            if (ability.AbilityType == AbilityType.Stat) draws.Add((ability, GameRandom.Value));
+        var offer = new Ability[Math.Min(StatOfferSize, draws.Count)];
+        for (var k = 0; k < offer.Length; k++)
+        {
+            var smallest = -1;
+            for (var i = 0; i < draws.Count; i++)
+                if (draws[i].Ability is not null && (smallest < 0 || draws[i].Key < draws[smallest].Key)) smallest = i;
+            offer[k] = draws[smallest].Ability!;
+            draws[smallest] = (null, 0f);
+        }
+        return offer;
+    }
+
+    private Ability[] OfType(AbilityType type)
+    {
+        var count = 0;
+        foreach (var ability in abilities)
+            if (ability.AbilityType == type) count++;
+        var found = new Ability[count];
+        var next = 0;
+        foreach (var ability in abilities)
+            if (ability.AbilityType == type) found[next++] = ability;
+        return found;
     }
 
     public Ability? GetElemental(Elemental elemental) =>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Physics;
@@ -8,6 +7,8 @@ namespace Orvane.Spellring.Units;
 /// <summary>
 /// A heart a dying unit drops: it flies out to a point within 2 units, waits there 5 seconds and vanishes.
 /// Any other living unit that touches it first regains hit points; the unit that dropped it cannot take it.
+/// Hearts come from the object pool and go back to it, so a long fight makes one only when more lie about at
+/// once than ever before.
 /// </summary>
 public sealed class Heart : Component
 {
@@ -30,11 +31,54 @@ public sealed class Heart : Component
 
     public static void ClearAll() => hearts.Clear();
 
-    protected override void OnEnabled() => hearts.Add(this);
+    private bool isFlying;
+    private bool isLanded;
+    private Vector3 destination;
+    private double expireAt;
+
+    /// <summary>Drops a heart from the pool at <paramref name="position"/> for <paramref name="owner"/>.</summary>
+    public static Heart Drop(Heart template, Vector3 position, UnitControl owner)
+    {
+        var heart = Engine.Current.Pool.Spawn(template, position, Quaternion.Identity);
+        heart.SceneObject.SetActive(true);
+        heart.Owner = owner;
+        return heart;
+    }
+
+    protected override void OnEnabled()
+    {
+        hearts.Add(this);
+        isUsed = false;
+        isFlying = false;
+        isLanded = false;
+    }
 
     protected override void OnDisabled() => hearts.Remove(this);
 
-    protected override void OnStarted() => StartRoutine(FlyOutAndExpire());
+    // It flies out from where it was dropped, then lies there until it expires.
+    protected override void OnFrame()
+    {
+        if (!isFlying)
+        {
+            isFlying = true;
+            var offset = GameRandom.InsideUnitCircle * ScatterRadius;
+            destination = Transform.Position + new Vector3(offset.X, 0f, offset.Y);
+        }
+        if (!isLanded)
+        {
+            if (Vector3.Distance(Transform.Position, destination) > LandedDistance)
+            {
+                var position = Transform.Position;
+                Transform.Position = position + (destination - position) * Math.Clamp(Time.DeltaTime * FlySharpness, 0f, 1f);
+                return;
+            }
+            isLanded = true;
+            expireAt = Engine.Time.Time + LifeAfterLanding;
+        }
+        if (!Engine.Time.HasReached(expireAt)) return;
+        isUsed = true;
+        Engine.Pool.Despawn(SceneObject);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -42,22 +86,7 @@ public sealed class Heart : Component
         var brain = other.GetComponentInParent<UnitControl>();
         if (brain is null || brain.IsDead || brain == Owner) return;
         brain.UnitHealth.Recover(recovery, false);
-        SceneObject.Destroy(SceneObject);
         isUsed = true;
-    }
-
-    private IEnumerator FlyOutAndExpire()
-    {
-        var offset = GameRandom.InsideUnitCircle * ScatterRadius;
-        var destination = Transform.Position + new Vector3(offset.X, 0f, offset.Y);
-        while (Vector3.Distance(Transform.Position, destination) > LandedDistance)
-        {
-            var position = Transform.Position;
-            Transform.Position = position + (destination - position) * Math.Clamp(Time.DeltaTime * FlySharpness, 0f, 1f);
-            yield return null;
-        }
-        yield return Wait.Seconds(LifeAfterLanding);
-        isUsed = true;
-        SceneObject.Destroy(SceneObject);
+        Engine.Pool.Despawn(SceneObject);
     }
 }

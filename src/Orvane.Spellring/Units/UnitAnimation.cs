@@ -27,22 +27,38 @@ public sealed class UnitAnimation : UnitComponent
     private UnitHealth? health;
     private BlobShadow? shadow;
     private SceneObject? model;
+    private SceneObject? modelCharacter;
     private Ragdoll? ragdoll;
 
     public Animator? Animator { get; private set; }
     public SceneObject? Model => model;
 
-    /// <summary>Replaces the shown model with a copy of the character's.</summary>
+    /// <summary>
+    /// Replaces the shown model with a copy of the character's, kept when it is that character's already. Models
+    /// come from the object pool and go back to it standing, so units made again and again make no new models.
+    /// </summary>
     public void LoadCharacterModel(Character character)
     {
-        if (model is not null) SceneObject.Destroy(model);
+        if (model is not null && ReferenceEquals(modelCharacter, character.Model))
+        {
+            DisableRagdoll();
+            return;
+        }
+        if (model is not null)
+        {
+            DisableRagdoll();
+            Engine.Pool.Despawn(model);
+        }
         model = null;
+        modelCharacter = null;
         ragdoll = null;
         Animator = null;
         restPose.Clear();
         if (character.Model is null) return;
 
-        model = SceneObject.Instantiate(character.Model, modelParent ?? Transform);
+        var parent = modelParent ?? Transform;
+        model = Engine.Pool.Spawn(character.Model, parent.Position, parent.Rotation, parent);
+        modelCharacter = character.Model;
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         model.SetActive(true);

@@ -88,11 +88,13 @@ public class UnitControl : UnitComponent
 
     private void OnUnitDie()
     {
-        if (heart is not null)
-        {
-            var dropped = SceneObject.Instantiate(heart, Transform.Position, System.Numerics.Quaternion.Identity);
-            dropped.Owner = this;
-        }
+        if (heart is not null) Heart.Drop(heart, Transform.Position, this);
+        StopCrowdControl();
+    }
+
+    /// <summary>Ends every crowd-control effect attached under the unit.</summary>
+    protected void StopCrowdControl()
+    {
         crowdControlBuffer.Clear();
         SceneObject.GetComponentsInChildren(crowdControlBuffer);
         foreach (var effect in crowdControlBuffer) effect.Stop();

@@ -67,6 +67,10 @@ public sealed class UnitEnemy : UnitControl
     private int runAwaySteps;
     private bool isDeactivating;
     private double deactivateAt;
+    /// <summary>Taken from the object pool: it goes back there when it is hidden.</summary>
+    private bool isPooled;
+    /// <summary>Taken out of the pool again: it starts over on its next frame, as a fresh copy does on its first.</summary>
+    private bool isRestartPending;
 
     // k = 1.5 at aiLevel 0, 1 at 0.5, 0.5 at 1.
     private float RangeScale => MathUtil.Lerp(1.5f, 0.5f, aiLevel);
@@ -116,6 +120,36 @@ public sealed class UnitEnemy : UnitControl
     {
         var settings = LeagueSettings();
         return GameRandom.Range(settings.minEnhance, settings.maxEnhance + 1);
+    }
+
+    /// <summary>
+    /// Readies a copy taken from the object pool. A copy used before is made a fresh opponent of
+    /// <paramref name="template"/>: no crowd control, the template's stats and brain settings at level 1 with no
+    /// experience, abilities or elementals, no target or plans, full hit points and a new name. Its subscriptions
+    /// and its hit-point bar stay bound to it, since it is the same unit.
+    /// </summary>
+    public void Respawn(UnitEnemy template)
+    {
+        isPooled = true;
+        if (!IsStarted) return;
+        StopCrowdControl();
+        enemy = null;
+        weapon = armor = accessory = null;
+        searchRange = template.searchRange;
+        attackRange = template.attackRange;
+        attackAngle = template.attackAngle;
+        nearRange = template.nearRange;
+        useSelfFsm = template.useSelfFsm;
+        aiLevel = template.aiLevel;
+        state = State.Wander;
+        step = Step.Idle;
+        isDeactivating = false;
+        UnitStats.ResetGrowth(template.UnitStats);
+        UnitHealth.IsImmortal = false;
+        UnitHealth.SetCurrentHpByMaxHpRate(1f);
+        UnitMovement?.MoveTo(Transform.Position);
+        if (NicknameManager.Instance is { Count: > 0 } names) Unit.Name.Value = names.GetAnyElement();
+        isRestartPending = true;
     }
 
     public void SetState(State next)
@@ -182,9 +216,20 @@ public sealed class UnitEnemy : UnitControl
 
     protected override void OnFrame()
     {
+        if (isRestartPending) Restart();
         if (useSelfFsm && state == State.Wander) UpdateWander();
         if (Engine.Input.WasKeyPressedThisFrame(Key.F3))
             UnitHealth.TakeDamage(new DamageEvent(Unit, ForcedKillDamage, false, 0f, Vector3.Zero, Vector3.Zero, false));
+    }
+
+    // What a fresh copy's start does: hit points to the maximum its equipment and levels gave, then wandering.
+    private void Restart()
+    {
+        isRestartPending = false;
+        UnitHealth.SetCurrentHpByMaxHpRate(1f);
+        if (!useSelfFsm) return;
+        state = State.Wander;
+        Enter(State.Wander);
     }
 
     private void UpdateWander()
@@ -200,7 +245,8 @@ public sealed class UnitEnemy : UnitControl
         if (isDeactivating && Engine.Time.HasReached(deactivateAt))
         {
             isDeactivating = false;
-            SceneObject.SetActive(false);
+            if (isPooled) Engine.Pool.Despawn(SceneObject);
+            else SceneObject.SetActive(false);
             return;
         }
         switch (step)
@@ -362,13 +408,29 @@ public sealed class UnitEnemy : UnitControl
         armor = NewItem(ItemType.Armor, maxRarity, enhance);
         accessory = NewItem(ItemType.Accessory, maxRarity, enhance);
         UnitStats.RemoveStatModifiersByOwner(StatOwner.Item);
-        foreach (var item in new[] { weapon, armor, accessory })
-            if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
+        AddModifiersOf(weapon);
+        AddModifiersOf(armor);
+        AddModifiersOf(accessory);
+    }
+
+    private void AddModifiersOf(Item? item)
+    {
+        if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
     }
 
     private static Item? NewItem(ItemType type, Rarity maxRarity, Func<int> enhance)
     {
-        var definition = ItemManager.Instance?.All.RandomOrDefault(d => d.Type == type && d.Rarity <= maxRarity);
+        if (ItemManager.Instance?.All is not { } all) return null;
+        // One uniform pick in a single pass, as RandomOrDefault draws, by index: every spawn equips three items.
+        ItemData? definition = null;
+        var matches = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var candidate = all[i];
+            if (candidate.Type != type || candidate.Rarity > maxRarity) continue;
+            matches++;
+            if (GameRandom.Range(0, matches) == 0) definition = candidate;
+        }
         if (definition is null) return null;
         var item = new Item(definition);
         item.Enhance.Value = enhance();

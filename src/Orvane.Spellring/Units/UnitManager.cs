@@ -5,14 +5,14 @@ using Orvane.Spellring.Core;
 
 namespace Orvane.Spellring.Units;
 
-/// <summary>Spawns a stage's opponents on the navigation mesh and keeps every one it spawned, in spawn order.</summary>
+/// <summary>Spawns a stage's opponents on the navigation mesh from the opponent pool and keeps every one it spawned, in spawn order.</summary>
 public sealed class UnitManager : Controller<UnitManager>
 {
     /// <summary>The prototype opponents are made from (content).</summary>
-    public UnitControl? enemyTemplate;
+    public UnitEnemy? enemyTemplate;
     private readonly List<UnitControl> enemies = new();
 
-    /// <summary>Every opponent spawned here; the list only grows.</summary>
+    /// <summary>Every opponent spawned here; the list only grows, and a pooled opponent spawned again is listed once.</summary>
     public IReadOnlyList<UnitControl> Enemies => enemies;
 
     /// <summary>
@@ -25,9 +25,8 @@ public sealed class UnitManager : Controller<UnitManager>
         for (var i = 0; i < count; i++)
         {
             var position = MyHelper.RandomPointOnNavMeshV2();
-            var enemy = SceneObject.Instantiate(template, position, Quaternion.Identity);
-            enemies.Add(enemy);
-            enemy.SceneObject.SetActive(true);
+            var enemy = OpponentPool.Spawn(template, position);
+            if (!enemies.Contains(enemy)) enemies.Add(enemy);
             enemy.Initialize();
             enemy.UnitStats.Advantage.SetBaseValue(adventage);
             for (var l = 1; l < level; l++) enemy.UnitStats.LevelUp();

@@ -30,6 +30,7 @@ public sealed class UnitStats : UnitComponent
     ];
 
     private readonly Dictionary<StatType, Stat> stats = new();
+    private readonly List<IStatModifier> advantageModifiers = new();
     private readonly ReactiveProperty<int> abilityPoint = new(0);
 
     public FeedbackPlayer? expFeedback, levelFeedback;
@@ -169,6 +170,44 @@ public sealed class UnitStats : UnitComponent
         Elementals.Clear();
     }
 
+    /// <summary>
+    /// Back to a fresh unit of <paramref name="template"/> (a prototype's stats): level 1 with no experience, no
+    /// pending choice, elemental or last choice, the template's base values and no modifier but the advantage's.
+    /// For a pooled unit taken out again.
+    /// </summary>
+    public void ResetGrowth(UnitStats template)
+    {
+        SelectableAbilities.Clear();
+        Elementals.Clear();
+        LastSelectAbility.Value = null;
+        foreach (var stat in stats.Values)
+        {
+            var original = template.TemplateStat(stat.Type);
+            stat.BaseValue = original.BaseValue;
+            stat.ValuePerLevel = original.ValuePerLevel;
+            stat.RemoveModifiers();
+        }
+        foreach (var modifier in advantageModifiers) stats[modifier.Type].AddModifier(modifier);
+        Level.Value = 1;
+        CurrentExp.Value = 0;
+    }
+
+    // A prototype is never created, so its stats are read from the properties rather than the table.
+    private Stat TemplateStat(StatType type) => type switch
+    {
+        StatType.Damage => Damage,
+        StatType.MoveSpeed => MoveSpeed,
+        StatType.ProjectileSpeedRate => ProjectileSpeedRate,
+        StatType.AttackCooltime => AttackCooltime,
+        StatType.Health => Health,
+        StatType.Recovery => Recovery,
+        StatType.Defense => Defense,
+        StatType.MeleeDamage => MeleeDamage,
+        StatType.Advantage => Advantage,
+        StatType.ProjectileSizeRate => ProjectileSizeRate,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A unit has no such stat."),
+    };
+
     public void RemoveStatModifierWithAbility() => RemoveStatModifiersByOwner(StatOwner.Ability);
 
     public void ClearAbilityPoint() => SelectableAbilities.Clear();
@@ -189,7 +228,9 @@ public sealed class UnitStats : UnitComponent
         foreach (var rule in AdvantageRules)
         {
             var range = rule.Range;
-            stats[rule.Type].AddModifier(new DynamicStatModifier(rule.Type, rule.ModifyType, () => AdvantageModifierValue(range)));
+            var modifier = new DynamicStatModifier(rule.Type, rule.ModifyType, () => AdvantageModifierValue(range));
+            advantageModifiers.Add(modifier);
+            stats[rule.Type].AddModifier(modifier);
         }
 
         Level.Subscribe(SetStatLevel).AddTo(this);

@@ -8,7 +8,7 @@ public class TextLayoutTests
     /// <summary>Every character 10 wide at size 10, lines 12 high.</summary>
     private sealed class FixedMeasurer : ITextMeasurer
     {
-        public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize;
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize;
         public float LineHeight(float fontSize) => fontSize * 1.2f;
     }
 

@@ -41,6 +41,21 @@ public sealed class AbilitySelectionTests : IDisposable
     }
 
     [Fact]
+    public void TheKillLogBannersAndStrip_GiveWayToTheOpenChoice_AndComeBackAfterIt()
+    {
+        var groups = match.Hud.givesWayToChoice;
+        Assert.Equal(4, groups.Length);
+        Stats.IncreaseExp(100);
+        match.Step(2);
+        Assert.All(groups, g => Assert.Equal(0f, g.Alpha));
+
+        Stats.UpgradeAbility(Stats.CurrentAbilities.abilities[0]);
+        match.Host.StepSeconds(1f);
+        Assert.False(Selection.IsVisible);
+        Assert.All(groups, g => Assert.Equal(1f, g.Alpha));
+    }
+
+    [Fact]
     public void AnElementalCard_ShowsTheMagicMadeWithWhatThePlayerOwns()
     {
         Stats.AddElement(Elemental.Fire);

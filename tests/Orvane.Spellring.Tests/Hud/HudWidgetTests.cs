@@ -1,3 +1,4 @@
+using Orvane.Platform.Localization;
 using System.Numerics;
 using Orvane.Spellring.Hud;
 using Orvane.Spellring.Stats;
@@ -68,6 +69,7 @@ public sealed class HudWidgetTests : IDisposable
     [Theory]
     [InlineData(UIHealth.DefaultFormat, 1234.4f, 2000f, "1,234 / 2,000")]
     [InlineData("{CurrentHP} HP", 87.6f, 210f, "88 HP")]
+    [InlineData("{CurrentHP} {hp}", 87.6f, 210f, "88 {hp}")]
     public void HitPointText_FollowsItsFormat(string format, float current, float max, string expected) =>
         Assert.Equal(expected, UIHealth.Format(format, current, max));
 
@@ -96,6 +98,24 @@ public sealed class HudWidgetTests : IDisposable
         Assert.Same(Orvane.Spellring.Content.Icons.GameIcons.Get(fire.Icon), status.iconImage!.Sprite);
         Assert.True(status.magicSlot.uiElementals[0].SceneObject.ActiveSelf);
         Assert.False(status.magicSlot.uiElementals[1].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLevelText_TakesItsPatternFromTheStringTable_AndFollowsALanguageChange()
+    {
+        var status = match.Hud.playerStatus!;
+        LocalizationSettings.Current.Initialize(new Dictionary<string, Dictionary<string, Dictionary<string, string>>>
+        {
+            ["en"] = new() { [HudTexts.Table] = new() { ["Level"] = "Lv. {Level}" } },
+            ["de"] = new() { [HudTexts.Table] = new() { ["Level"] = "Stufe {Level} {Stufe}" } },
+        }, "en");
+        match.Player.UnitStats.LevelUp();
+        match.Step();
+        Assert.Equal("Lv. 2", status.levelText!.Text);
+
+        Assert.True(LocalizationSettings.Current.TrySelect("de"));
+        match.Step();
+        Assert.Equal("Stufe 2 {Stufe}", status.levelText.Text);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class UIStageTests : IDisposable
     }
 
     [Fact]
-    public void SetSize_HidesTheItemsPastIt_AndTheShowTicksOnlyShownItems()
+    public void SetSize_HidesTheItemsPastIt_NarrowsThePill_AndTheShowTicksOnlyShownItems()
     {
         stage.SetSize(3);
         stage.ShowAndDisable(5);
@@ -67,6 +67,9 @@ public sealed class UIStageTests : IDisposable
 
         Assert.Equal([true, true, true, false, false], stage.items.Select(i => i.SceneObject.ActiveSelf));
         Assert.Equal([true, true, true, false, false], Ticks);
+        var pill = stage.alpha!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(UIStageRecipe.StripWidth(3), pill.Width, 1);
+        Assert.All(stage.items.Take(3), i => Assert.True(pill.Contains(i.GetComponent<RectTransform>()!.ScreenRect.Center)));
     }
 
     [Fact]

@@ -91,20 +91,35 @@ public class UnitAnimationTests
     }
 
     [Fact]
-    public void LoadCharacterModel_ReplacesTheShownModel()
+    public void LoadCharacterModel_ReplacesTheShownModel_AndPoolsTheOldOneStanding()
     {
         using var host = HostWithRoom();
-        var (_, animation) = UnitWithModel(host);
+        var firstCharacter = new Character { name = "Tester" };
+        firstCharacter.Model = CharacterModelRecipe.Build(host.Engine, firstCharacter);
+        var animation = Create(host, Vector3.Zero, d => d.attackCooltime = 0f, null).GetComponent<UnitAnimation>()!;
+        animation.LoadCharacterModel(firstCharacter);
+        host.Host.Step();
         var first = animation.Model!;
+        animation.EnableRagdollAndAddForce(Vector3.UnitX);
         var other = new Character { name = "Other" };
         other.Model = CharacterModelRecipe.Build(host.Engine, other);
 
         animation.LoadCharacterModel(other);
         host.Host.Step();
 
-        Assert.True(first.IsDestroyed);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.GetComponentInChildren<Orvane.Platform.Physics.Ragdoll>(includeInactive: true)!.IsFalling);
         Assert.Equal("Other Model", animation.Model!.Name);
         Assert.Same(animation.Model.Transform.Parent, animation.modelParent);
         Assert.True(animation.Model.ActiveInHierarchy);
+        var shown = animation.Model;
+        animation.LoadCharacterModel(other);
+        Assert.Same(shown, animation.Model);
+
+        // Another unit of the first character is handed the pooled model, not a new one.
+        var second = Create(host, new Vector3(3, 0, 0), d => d.attackCooltime = 0f, null).GetComponent<UnitAnimation>()!;
+        second.LoadCharacterModel(firstCharacter);
+        Assert.Same(first, second.Model);
+        Assert.True(first.ActiveInHierarchy);
     }
 }

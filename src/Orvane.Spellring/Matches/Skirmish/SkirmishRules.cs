@@ -46,7 +46,8 @@ public sealed class SkirmishRules : Component
     private IEnumerator Replace(UnitEnemy fallen)
     {
         yield return Wait.Seconds(opponentRespawnDelay);
-        if (!fallen.IsDestroyed) SceneObject.Destroy(fallen.SceneObject);
+        // Back to the pool first, so the replacement is the same opponent made fresh.
+        OpponentPool.Return(fallen);
         var level = Math.Max(1, (PlayerManager.Instance?.Current?.Level ?? 1) - 1);
         spawner?.SpawnEnemies(1, level, 1f);
     }
