@@ -10,7 +10,7 @@ public static class HelpText
     private static readonly Dictionary<string, string> About = new(StringComparer.Ordinal)
     {
         ["title"] = "the title screen",
-        ["tutorial"] = "the tutorial",
+        ["tutorial"] = "the lesson a new profile plays first (moving, casting, defeating, an ability)",
         ["lobby"] = "the hub: play buttons, maps, ranking, equipment, settings",
         ["stage-match"] = "the profile's current map and stage (--map NAME picks another)",
         ["death-match"] = "the endless free-for-all, ranked by kills",
@@ -21,6 +21,9 @@ public static class HelpText
         ["axes"] = "developer: which way the world's axes point",
         ["hud-level-up"] = "developer: the skirmish's HUD with the ability choice open",
         ["hud-pause"] = "developer: the skirmish's HUD with the pause popup open",
+        ["hud-portal"] = "developer: a stage won two seconds in, its portal open with the strip and banner",
+        ["ragdoll-test"] = "developer: four mages; A animates them, S lets them fall",
+        ["unit-speed"] = "developer: the skirmish with the unit-speed screen open",
         ["equipment-preview"] = "developer: the inventory, shop and characters pages on their own",
         ["rewards-preview"] = "developer: the after-match screens (SPELLRING_PREVIEW=win|loss|calendar|ad|rewards)",
         ["result"] = "developer: the stand-alone result screen",

@@ -19,6 +19,7 @@ public static class SceneCatalog
 
     public static IReadOnlyList<IDesktopScene> All { get; } =
     [
+        new GameScene(TitleScene.SceneName, TitleScene.Build),
         new ShowcaseScene(),
         new AxesScene(),
         new UiShowcaseScene(),
@@ -37,7 +38,6 @@ public static class SceneCatalog
         new GameScene(Tutorial.TutorialScene.SceneName, Tutorial.TutorialScene.Build),
         new GameScene(Developer.RagdollTestScene.SceneName, Developer.RagdollTestScene.Build),
         new GameScene(Developer.UnitSpeedScene.SceneName, Developer.UnitSpeedScene.Build),
-        new GameScene(TitleScene.SceneName, TitleScene.Build),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>
