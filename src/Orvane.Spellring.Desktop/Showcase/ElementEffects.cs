@@ -12,6 +12,7 @@ internal static class ElementEffects
     private static readonly Mesh AreaDisc = ProceduralMeshes.Disc(1f, 32);
     private static readonly Mesh AreaEdge = ProceduralMeshes.Ring(0.9f, 1f, 32);
     private static readonly Mesh SpikeCrystal = ProceduralMeshes.Crystal(0.16f, 0.9f);
+    private static readonly Mesh[] AreaFloors = Enum.GetValues<ShowcaseElement>().Select(AreaFloor).ToArray();
 
     public static void BuildProjectile(SceneObject root, ShowcaseElement element)
     {
@@ -105,6 +106,22 @@ internal static class ElementEffects
         system.Blend = blend;
     }
 
+    /// <summary>
+    /// An area's translucent disc and its brighter edge just above it, as one mesh in their colours: one draw for
+    /// both, and areas of an element batch with each other. Unlit, so the edge's glow is part of its colour.
+    /// </summary>
+    private static Mesh AreaFloor(ShowcaseElement element)
+    {
+        var palette = ElementPalette.Of(element);
+        var glow = palette.Glow * 0.3f;
+        var edge = new Color(MathF.Min(1f, palette.Accent.R + glow.R), MathF.Min(1f, palette.Accent.G + glow.G), MathF.Min(1f, palette.Accent.B + glow.B), 0.85f);
+        var floor = new MeshBuilder { Color = palette.Glow.WithAlpha(0.42f) };
+        floor.Append(AreaDisc, Matrix4x4.Identity);
+        floor.Color = edge;
+        floor.Append(AreaEdge, Matrix4x4.CreateTranslation(0, 0.01f, 0));
+        return floor.Build($"{element} Area Floor");
+    }
+
     /// <summary>The area a landing leaves: a translucent disc with a brighter edge; each element adds its own shapes on top.</summary>
     public static void BuildArea(SceneObject root, ShowcaseElement element)
     {
@@ -113,10 +130,7 @@ internal static class ElementEffects
         var fade = root.AddComponent<FadeAndDespawn>();
         fade.Lifetime = 3.2f;
         new SceneObject("Disc", root.Transform).AddComponent<MeshRenderer>()
-            .Set(AreaDisc, new Material(palette.Glow.WithAlpha(0.42f), BlendMode.Alpha) { Unlit = true });
-        var edge = new SceneObject("Edge", root.Transform);
-        edge.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
-        edge.AddComponent<MeshRenderer>().Set(AreaEdge, new Material(palette.Accent.WithAlpha(0.85f), BlendMode.Alpha) { Unlit = true, Emission = palette.Glow * 0.3f });
+            .Set(AreaFloors[(int)element], new Material(Color.White, BlendMode.Alpha) { Unlit = true });
 
         var rising = Stream("Rising", root.Transform, palette, 22f, new FloatRange(0.6f, 1.1f), new FloatRange(0.1f, 0.3f), new FloatRange(0.25f, 0.45f));
         rising.Shape = ParticleShape.Circle;
