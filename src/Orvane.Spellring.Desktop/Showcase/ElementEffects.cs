@@ -13,6 +13,7 @@ internal static class ElementEffects
     private static readonly Mesh AreaEdge = ProceduralMeshes.Ring(0.9f, 1f, 32);
     private static readonly Mesh SpikeCrystal = ProceduralMeshes.Crystal(0.16f, 0.9f);
     private static readonly Mesh[] AreaFloors = Enum.GetValues<ShowcaseElement>().Select(AreaFloor).ToArray();
+    private static readonly Mesh IceSpikes = BuildIceSpikes();
 
     public static void BuildProjectile(SceneObject root, ShowcaseElement element)
     {
@@ -122,6 +123,20 @@ internal static class ElementEffects
         return floor.Build($"{element} Area Floor");
     }
 
+    /// <summary>The six frozen spikes of an ice area leaning outwards, as one mesh: one draw for all of them.</summary>
+    private static Mesh BuildIceSpikes()
+    {
+        var spikes = new MeshBuilder();
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = MathF.Tau * i / 6 + 0.3f;
+            var lean = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)), 0.45f);
+            spikes.Append(SpikeCrystal, Matrix4x4.CreateScale(0.5f + 0.2f * (i % 3)) * Matrix4x4.CreateFromQuaternion(lean)
+                * Matrix4x4.CreateTranslation(MathF.Cos(angle) * 0.55f, 0.12f, MathF.Sin(angle) * 0.55f));
+        }
+        return spikes.Build("Ice Spikes");
+    }
+
     /// <summary>The area a landing leaves: a translucent disc with a brighter edge; each element adds its own shapes on top.</summary>
     public static void BuildArea(SceneObject root, ShowcaseElement element)
     {
@@ -141,15 +156,7 @@ internal static class ElementEffects
         {
             // Ice shows itself by shape too: frozen spikes stand in the area.
             var crystal = new Material(palette.Core.WithAlpha(0.85f), BlendMode.Alpha) { Emission = palette.Glow * 0.35f };
-            for (var i = 0; i < 6; i++)
-            {
-                var angle = MathF.Tau * i / 6 + 0.3f;
-                var spike = new SceneObject("Spike", root.Transform);
-                spike.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 0.55f, 0.12f, MathF.Sin(angle) * 0.55f);
-                spike.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)), 0.45f);
-                spike.Transform.LocalScale = new Vector3(0.5f + 0.2f * (i % 3));
-                spike.AddComponent<MeshRenderer>().Set(SpikeCrystal, crystal);
-            }
+            new SceneObject("Spikes", root.Transform).AddComponent<MeshRenderer>().Set(IceSpikes, crystal);
         }
         if (element == ShowcaseElement.Thunder)
         {
