@@ -175,15 +175,19 @@ public sealed class GameWindow
             world.Draw(engine, width, height);
             var worldMilliseconds = clock.Elapsed.TotalMilliseconds;
             var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)worldMilliseconds, world.DrawCalls);
+            clock.Restart();
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
+            var overlayMilliseconds = clock.Elapsed.TotalMilliseconds;
             frame++;
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
                        (options.Autoplay && AfterMatchSummary.IsFinished(engine));
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
+            clock.Restart();
             Raylib.EndDrawing();
+            var presentMilliseconds = clock.Elapsed.TotalMilliseconds;
             var sample = new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds, world.DrawCalls,
-                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, overlayMilliseconds, presentMilliseconds);
             if (onFrame is not null && !onFrame(engine, sample)) return true;
             if (last) return saved;
         }
