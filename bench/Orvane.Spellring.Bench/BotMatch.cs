@@ -68,9 +68,9 @@ public sealed class BotMatch : IDisposable
 
     /// <summary>
     /// Steps <paramref name="frames"/> frames, timing each one alone; <paramref name="afterFrame"/> runs outside the
-    /// timing and the allocation count after every frame (its frame index) and returns false to stop early.
+    /// timing and the allocation count after every frame and returns false to stop early.
     /// </summary>
-    public FrameCosts Measure(int frames, Func<int, bool>? afterFrame = null)
+    public FrameCosts Measure(int frames, Func<bool>? afterFrame = null)
     {
         var frameTicks = new long[frames];
         Measurement.SettleHeap();
@@ -86,7 +86,7 @@ public sealed class BotMatch : IDisposable
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             elapsed += ticks;
             frameTicks[measured++] = ticks;
-            if (afterFrame is not null && !afterFrame(measured - 1)) break;
+            if (afterFrame is not null && !afterFrame()) break;
         }
         Array.Resize(ref frameTicks, measured);
         Array.Sort(frameTicks);

@@ -18,7 +18,7 @@ public sealed class MatchCommand : IBenchCommand
     private const int ThreeMinutes = 3 * 60 * 60;
 
     public string Name => "match";
-    public string Summary => "headless death match with the bot for 3 game minutes: frame cost, allocation, peak units, speed-up [--frames N] [--warmup N] [--seed N]";
+    public string Summary => "headless death match with the bot for 3 game minutes: frame cost, allocation, peak units, speed-up [--quick] [--frames N] [--warmup N] [--seed N]";
 
     public int Run(string[] args)
     {
@@ -45,7 +45,7 @@ public sealed class MatchCommand : IBenchCommand
             match.Step(1);
         }
         var unitsPeak = 0;
-        var costs = match.Measure(frames, _ =>
+        var costs = match.Measure(frames, () =>
         {
             controller.isResurrected = false;
             unitsPeak = Math.Max(unitsPeak, Unit.All.Count);
