@@ -10,7 +10,7 @@ namespace Corlet;
 public class Idzable : IJsonOnSerializing, IJsonOnSerialized, IJsonOnDeserialized
 {
     [JsonInclude] public string id = "";
-    private Guid uniqueID = Guid.NewGuid();
+    private Guid uniqueID = Orvane.Platform.Engine.HasCurrent ? Orvane.Platform.Engine.Current.NewGuid() : Guid.NewGuid();
 
     [JsonIgnore] public Guid UniqueID => uniqueID;
 

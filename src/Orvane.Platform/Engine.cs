@@ -59,6 +59,8 @@ public sealed class Engine : IDisposable
     public EngineTime Time { get; }
     public Random Random { get; private set; }
     public Clock Clock { get; } = new();
+    /// <summary>Makes the unique identifiers of saved records; a recorded run keeps them and its replay hands the same back.</summary>
+    public Func<Guid> NewGuid { get; set; } = Guid.NewGuid;
     public MainThreadQueue MainThread { get; }
     public SceneManager Scenes { get; }
     public Templates Templates { get; }

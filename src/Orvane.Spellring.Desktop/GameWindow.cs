@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Orvane.Platform;
 using Orvane.Platform.Content;
 using Orvane.Platform.Input;
+using Orvane.Platform.Performance;
 using Orvane.Platform.Storage;
 using Orvane.Platform.WarmUp;
 using Orvane.Spellring.Core;
@@ -14,8 +15,10 @@ using Orvane.Spellring.Desktop.Audio;
 using Orvane.Spellring.Desktop.CommandLine;
 using Orvane.Spellring.Desktop.Input;
 using Orvane.Spellring.Desktop.Rendering;
+using Orvane.Spellring.Desktop.Replays;
 using Orvane.Spellring.Desktop.Scenes;
 using Orvane.Spellring.Desktop.Startup;
+using Orvane.Spellring.Desktop.Tour;
 using Orvane.Spellring.Desktop.UiRendering;
 using Raylib_cs;
 
@@ -32,6 +35,7 @@ public sealed class GameWindow
     private readonly LaunchOptions options;
     private readonly Func<Engine, FrameSample, bool>? onFrame;
     private WindowMode? windowMode;
+    private TourDirector? tour;
 
     /// <param name="onFrame">Told what each frame cost, after it has been presented; returning false ends the run.</param>
     public GameWindow(LaunchOptions options, Func<Engine, FrameSample, bool>? onFrame = null)
@@ -58,17 +62,25 @@ public sealed class GameWindow
         // The definitions are read while the profile opens.
         var content = Task.Run(() => ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]));
 
+        using var tape = RunTape.For(options);
         ProfileSession profile;
         try
         {
-            profile = ProfileSession.Open(options.ProfileDirectory);
+            profile = tape?.OpenProfile(options) ?? ProfileSession.Open(options.ProfileDirectory);
         }
         catch (Exception e) when (e is ProfileInUseException or StorageException)
         {
             return refusal.Refuse(e.Message, 1);
         }
+        catch (ReplayFileException e)
+        {
+            return refusal.Refuse(e.Message, 2);
+        }
         using var _ = profile;
-        using var engine = new Engine(new EngineOptions { Seed = options.Seed ?? Environment.TickCount, Store = profile.Store });
+        StartLine.Print(profile);
+        var seed = tape?.Seed ?? options.Seed ?? Environment.TickCount;
+        using var engine = new Engine(new EngineOptions { Seed = seed, Store = profile.Store, Repeatable = tape is not null || options.Seed is not null });
+        tape?.Attach(engine);
         // Start-up code runs before the first frame: its awaits, too, come back in a frame on this thread.
         SynchronizationContext.SetSynchronizationContext(engine.MainThread);
         try
@@ -98,7 +110,8 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         windowMode = new WindowMode(options.Fullscreen);
-        engine.Input.Device = new RaylibInputDevice();
+        var input = new RaylibInputDevice();
+        engine.Input.Device = tape?.Device(input) ?? input;
         Orvane.Platform.UI.UiSystem.For(engine).Clipboard = new RaylibClipboard();
 
         // Opened even when muted, so sound can be switched on later in the run.
@@ -112,18 +125,20 @@ public sealed class GameWindow
         try
         {
             SceneCatalog.RegisterAll(engine, options.ShowcaseMages);
-            if (options.Map is { } map)
+            // As the headless host does: start-up first, then the seed again, so a seeded run is the same in both.
+            engine.Startup.RunBeforeFirstScene();
+            if (options.Map is { } map && MatchLaunch.ChooseMap(map) is { } problem)
             {
-                engine.Startup.RunBeforeFirstScene();
-                if (MatchLaunch.ChooseMap(map) is { } problem)
-                {
-                    Console.Error.WriteLine(problem);
-                    return 2;
-                }
+                Console.Error.WriteLine(problem);
+                return 2;
             }
+            engine.Reseed(seed);
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
-            var firstScene = engine.Scenes.LoadAsync(sceneName);
-            if (!Loop(engine, firstScene, world, debug, overlays)) return 1;
+            tour = options.Tour is { } tourFolder ? new TourDirector(tourFolder, TourCatalog.Stops) : null;
+            var firstScene = tour?.Start(engine) ?? engine.Scenes.LoadAsync(sceneName);
+            if (!Loop(engine, firstScene, world, debug, overlays, tape)) return 1;
+            if (tour is not null) return tour.Finish();
+            if (tape is not null) return tape.Finish(RunSummary.Line(engine, sceneName, (int)engine.Time.FrameCount, record));
             if (record is not null) Console.WriteLine(record.SummaryLine((int)engine.Time.FrameCount) + AfterMatchSummary.Suffix());
         }
         finally
@@ -139,9 +154,11 @@ public sealed class GameWindow
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; false when the first scene or the screenshot failed.</summary>
-    private bool Loop(Engine engine, SceneOperation firstScene, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays)
+    private bool Loop(Engine engine, SceneOperation firstScene, WorldRenderer world, DebugOverlay debug, List<IScreenOverlay> overlays, RunTape? tape)
     {
         var frame = 0;
+        // A run of a set number of frames must look the same on any machine, so only a person's run adapts its quality.
+        var performance = options.Frames is null ? DevicePerformance.Install(engine) : null;
         var targetFrameRate = int.MinValue;
         var clock = new Stopwatch();
         var frameClock = new Stopwatch();
@@ -156,7 +173,8 @@ public sealed class GameWindow
             }
 
             // A run of a set number of frames steps fixed frame times, so its last frame shows the same scene on any machine.
-            var delta = options.Frames is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
+            var delta = options.Frames is not null || tour is not null ? 1f / (targetFrameRate > 0 ? targetFrameRate : 60) : Raylib.GetFrameTime();
+            if (tape is not null) delta = tape.Delta(delta);
             clock.Restart();
             engine.Step(delta);
             if (firstScene.Task.IsFaulted)
@@ -166,6 +184,7 @@ public sealed class GameWindow
                 return false;
             }
             var stepMilliseconds = (float)clock.Elapsed.TotalMilliseconds;
+            var tourPicture = tour?.AfterStep(engine);
             HandleWindowKeys(engine.Input, debug, world.DebugView);
 
             Raylib.BeginDrawing();
@@ -179,10 +198,13 @@ public sealed class GameWindow
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
             var overlayMilliseconds = clock.Elapsed.TotalMilliseconds;
+            if (tourPicture is not null) tour!.Captured(engine, SaveScreenshot(tourPicture));
+            tape?.EndFrame(engine);
             frame++;
             var last = (options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested ||
-                       (options.Autoplay && AfterMatchSummary.IsFinished(engine));
+                       (options.Autoplay && AfterMatchSummary.IsFinished(engine)) || tour?.IsDone == true || tape?.IsOver(frame) == true;
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
+            performance?.Report((float)frameClock.Elapsed.TotalSeconds);
             clock.Restart();
             Raylib.EndDrawing();
             var presentMilliseconds = clock.Elapsed.TotalMilliseconds;

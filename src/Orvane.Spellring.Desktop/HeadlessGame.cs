@@ -1,5 +1,6 @@
 using Orvane.Platform;
 using Orvane.Platform.Content;
+using Orvane.Platform.Input;
 using Orvane.Platform.Storage;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Core;
@@ -8,6 +9,8 @@ using Orvane.Spellring.Matches;
 using Orvane.Spellring.Results;
 using Orvane.Spellring.Services;
 using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Desktop.Replays;
+using Orvane.Spellring.Desktop.Startup;
 using Orvane.Spellring.Desktop.Scenes;
 using Orvane.Spellring.Desktop.UiRendering;
 using Orvane.Spellring.Units;
@@ -23,8 +26,14 @@ public sealed class HeadlessGame
     public const float FrameTime = 1f / 60f;
 
     private readonly LaunchOptions options;
+    private readonly IInputDevice? device;
 
-    public HeadlessGame(LaunchOptions options) => this.options = options;
+    /// <param name="device">The input the run reads (a scripted player in tests); none by default.</param>
+    public HeadlessGame(LaunchOptions options, IInputDevice? device = null)
+    {
+        this.options = options;
+        this.device = device;
+    }
 
     /// <summary>Runs until the frames are done or the game quits; returns the exit code.</summary>
     public int Run()
@@ -39,19 +48,29 @@ public sealed class HeadlessGame
         // Nothing is drawn, so there is nothing to capture; say so rather than leave the file missing unexplained.
         if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; a --headless run draws nothing, so no PNG is written.");
 
+        using var tape = RunTape.For(options);
         ProfileSession profile;
         try
         {
-            profile = ProfileSession.Open(options.ProfileDirectory);
+            profile = tape?.OpenProfile(options) ?? ProfileSession.Open(options.ProfileDirectory);
         }
         catch (Exception e) when (e is ProfileInUseException or StorageException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         using var _ = profile;
-        var seed = options.Seed ?? Environment.TickCount;
-        using var engine = new Engine(new EngineOptions { Seed = seed, Store = profile.Store });
+        StartLine.Print(profile);
+        var seed = tape?.Seed ?? options.Seed ?? Environment.TickCount;
+        using var engine = new Engine(new EngineOptions { Seed = seed, Store = profile.Store, Repeatable = tape is not null || options.Seed is not null });
+        tape?.Attach(engine);
+        var input = device ?? engine.Input.Device;
+        engine.Input.Device = tape?.Device(input) ?? input;
         try
         {
             engine.Content = ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]);
@@ -85,8 +104,9 @@ public sealed class HeadlessGame
             engine.Reseed(seed);
             using var record = options.Autoplay ? AutoplayRecord.Start(sceneName) : null;
             var firstScene = engine.Scenes.LoadAsync(sceneName);
-            var frames = Loop(engine, firstScene, endsWithMatch: record is not null);
+            var frames = Loop(engine, firstScene, endsWithMatch: record is not null, tape);
             if (frames < 0) return 1;
+            if (tape is not null) return tape.Finish(RunSummary.Line(engine, sceneName, frames, record));
             if (record is not null) Console.WriteLine(record.SummaryLine(frames) + AfterMatchSummary.Suffix());
         }
         finally
@@ -99,19 +119,20 @@ public sealed class HeadlessGame
 
     /// <summary>The number of frames run, or −1 when the first scene failed to load.</summary>
     /// <param name="endsWithMatch">An autoplay run ends once a match has left its result and led to the lobby.</param>
-    private int Loop(Engine engine, SceneOperation firstScene, bool endsWithMatch)
+    private int Loop(Engine engine, SceneOperation firstScene, bool endsWithMatch, RunTape? tape)
     {
         var frame = 0;
         while (true)
         {
-            engine.Step(FrameTime);
+            engine.Step(tape?.Delta(FrameTime) ?? FrameTime);
+            tape?.EndFrame(engine);
             if (firstScene.Task.IsFaulted)
             {
                 Console.Error.WriteLine($"The scene '{firstScene.SceneName}' could not be loaded: {firstScene.Task.Exception!.InnerException!.Message}");
                 return -1;
             }
             frame++;
-            if ((options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested) return frame;
+            if ((options.Frames is { } frames && frame >= frames) || engine.IsQuitRequested || tape?.IsOver(frame) == true) return frame;
             if (endsWithMatch && AfterMatchSummary.IsFinished(engine)) return frame;
         }
     }

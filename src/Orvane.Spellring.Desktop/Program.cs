@@ -1,6 +1,7 @@
 using Orvane.Platform;
 using Orvane.Spellring.Desktop;
 using Orvane.Spellring.Desktop.CommandLine;
+using Orvane.Spellring.Desktop.Replays;
 
 LaunchOptions options;
 try
@@ -15,11 +16,23 @@ catch (CommandLineException e)
 }
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLineParser.Usage);
+    Console.WriteLine(HelpText.Build());
     return 0;
 }
 try
 {
+    options = ReplayLaunch.Prepare(options);
+}
+catch (ReplayFileException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+// The console shows the one start-up line, then warnings and errors; the log file keeps everything.
+Log.ConsoleLevel = LogLevel.Warning;
+try
+{
+    if (options.Tour is not null) return Orvane.Spellring.Desktop.Tour.TourRun.Run(options);
     return options.Headless ? new HeadlessGame(options).Run() : new GameWindow(options).Run();
 }
 catch (Exception e)

@@ -5,7 +5,10 @@ using Raylib_cs;
 
 namespace Orvane.Spellring.Desktop;
 
-/// <summary>Sends raylib's own log lines into the game's log, marked as raylib's.</summary>
+/// <summary>
+/// Sends raylib's own log lines into the game's log, marked as raylib's: its many information lines to the log
+/// file only, its warnings and errors everywhere the game's go.
+/// </summary>
 internal static unsafe class RaylibLog
 {
     public static void Install()
@@ -22,7 +25,7 @@ internal static unsafe class RaylibLog
         {
             case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(message); break;
             case TraceLogLevel.Warning: Log.Warning(message); break;
-            case TraceLogLevel.Info: Log.Info(message); break;
+            case TraceLogLevel.Info: Log.File?.Write(LogLevel.Info, message); break;
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Orvane.Spellring.Desktop.Tests;
 /// </summary>
 internal static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Output, string Errors)
+    /// <param name="Log">The run's log file (the console shows warnings and errors only; the rest is here).</param>
+    public sealed record Result(int ExitCode, string Output, string Errors, string Log = "")
     {
         public string LastLine => Output.TrimEnd().Split('\n')[^1].Trim();
     }
@@ -66,7 +67,8 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        var log = Path.Combine(profileFolder, "logs", "spellring.log");
+        return new Result(process.ExitCode, output.Result, errors.Result, File.Exists(log) ? File.ReadAllText(log) : "");
     }
 
     public static string TempPng() => Path.Combine(Path.GetTempPath(), "spellring-tests", Guid.NewGuid().ToString("N") + ".png");

@@ -36,6 +36,15 @@ public sealed class ContentValidation
             Error(path, string.Create(CultureInfo.InvariantCulture, $"{value} is out of range; expected {min} to {max}"));
     }
 
+    /// <summary>Runs <paramref name="check"/> with its paths under <paramref name="path"/>: for a definition held inside another.</summary>
+    public void Within(string path, Action check)
+    {
+        var outer = basePath;
+        basePath = Combine(outer, path);
+        try { check(); }
+        finally { basePath = outer; }
+    }
+
     internal void Begin(string definitionFile, string definitionPath)
     {
         file = definitionFile;

@@ -79,6 +79,14 @@ public sealed class InputAction
     public bool WasReleasedThisFrame() => releasedFrame == input.FrameCount;
     public bool WasPerformedThisFrame() => performedFrame == input.FrameCount;
 
+    /// <summary>One of its key or button bindings went down this frame, read from the bindings even while the action is disabled.</summary>
+    public bool WasAnyBindingPressedThisFrame()
+    {
+        foreach (var binding in bindings)
+            if (binding.WasPressedThisFrame(input)) return true;
+        return false;
+    }
+
     /// <summary>The current value: a direction for Move (x right, y up), (1, 0) for a pressed key, pixels for Point.</summary>
     public Vector2 ReadVector2() => value;
 

@@ -9,6 +9,7 @@ public sealed class InputBinding
     public const float StickDeadZone = 0.125f;
 
     private readonly Key up, down, left, right;
+    private readonly GamepadButton upButton, downButton, leftButton, rightButton;
 
     private InputBinding(InputBindingKind kind, string path)
     {
@@ -22,6 +23,14 @@ public sealed class InputBinding
         this.down = down;
         this.left = left;
         this.right = right;
+    }
+
+    private InputBinding(GamepadButton up, GamepadButton down, GamepadButton left, GamepadButton right, string path) : this(InputBindingKind.GamepadButtonComposite, path)
+    {
+        upButton = up;
+        downButton = down;
+        leftButton = left;
+        rightButton = right;
     }
 
     public InputBindingKind Kind { get; }
@@ -42,6 +51,9 @@ public sealed class InputBinding
 
     public static InputBinding ForGamepadButton(GamepadButton button) => new(InputBindingKind.GamepadButton, $"Gamepad/{button}") { GamepadButton = button };
 
+    public static InputBinding ForGamepadButtons(GamepadButton up, GamepadButton down, GamepadButton left, GamepadButton right) =>
+        new(up, down, left, right, $"Gamepad/{up},{down},{left},{right}");
+
     public static InputBinding ForDPad() => new(InputBindingKind.GamepadDPad, "Gamepad/DPad");
 
     public static InputBinding ForLeftStick() => new(InputBindingKind.GamepadLeftStick, "Gamepad/LeftStick");
@@ -59,9 +71,21 @@ public sealed class InputBinding
         InputBindingKind.GamepadDPad => Direction(
             input.IsGamepadButtonDown(GamepadButton.DPadUp), input.IsGamepadButtonDown(GamepadButton.DPadDown),
             input.IsGamepadButtonDown(GamepadButton.DPadLeft), input.IsGamepadButtonDown(GamepadButton.DPadRight)),
+        InputBindingKind.GamepadButtonComposite => Direction(
+            input.IsGamepadButtonDown(upButton), input.IsGamepadButtonDown(downButton),
+            input.IsGamepadButtonDown(leftButton), input.IsGamepadButtonDown(rightButton)),
         InputBindingKind.GamepadLeftStick => ApplyDeadZone(input.GamepadLeftStick),
         InputBindingKind.Source => Source!.Value,
         _ => Vector2.Zero,
+    };
+
+    /// <summary>A key or button binding went down this frame, whether or not its action is enabled (the UI reads Submit and Back so).</summary>
+    internal bool WasPressedThisFrame(InputSystem input) => Kind switch
+    {
+        InputBindingKind.Key => input.WasKeyPressedThisFrame(Key),
+        InputBindingKind.MouseButton => input.WasMouseButtonPressedThisFrame(MouseButton),
+        InputBindingKind.GamepadButton => input.WasGamepadButtonPressedThisFrame(GamepadButton),
+        _ => false,
     };
 
     public override string ToString() => Path;

@@ -12,6 +12,8 @@ public enum InputBindingKind
     GamepadButton,
     /// <summary>The four d-pad buttons making a direction, normalised on diagonals.</summary>
     GamepadDPad,
+    /// <summary>Four gamepad buttons (up, down, left, right) making a direction, normalised on diagonals.</summary>
+    GamepadButtonComposite,
     /// <summary>The left stick with a radial dead zone.</summary>
     GamepadLeftStick,
     /// <summary>A value fed by code, such as the on-screen stick.</summary>

@@ -125,6 +125,21 @@ public sealed class InputSystem
     public bool WasGamepadButtonPressedThisFrame(GamepadButton button) => gamepadButtons.WasPressed((int)button);
     public bool WasGamepadButtonReleasedThisFrame(GamepadButton button) => gamepadButtons.WasReleased((int)button);
 
+    /// <summary>
+    /// A key, mouse button or gamepad button went down this frame ("press any key"). The function keys do not
+    /// count: they belong to the window and the developer tools.
+    /// </summary>
+    public bool WasAnyButtonPressedThisFrame()
+    {
+        for (var i = 1; i < AllKeys.Length; i++)
+            if (AllKeys[i] is < Key.F1 or > Key.F12 && keys.WasPressed(i)) return true;
+        for (var i = 0; i < MouseButtonCount; i++)
+            if (mouseButtons.WasPressed(i)) return true;
+        for (var i = 0; i < GamepadButtonCount; i++)
+            if (gamepadButtons.WasPressed(i)) return true;
+        return false;
+    }
+
     /// <summary>Polls the device and updates every action; the engine calls it first thing in each frame.</summary>
     public void Update()
     {

@@ -66,6 +66,9 @@ public static class Log
     public static void AddSink(ILogSink sink) { lock (Gate) Sinks.Add(sink); }
     public static void RemoveSink(ILogSink sink) { lock (Gate) Sinks.Remove(sink); }
 
+    /// <summary>The lowest level the console shows; the game shows warnings and errors there and keeps the rest for the log file.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     /// <summary>Replaces the console sink, e.g. to silence it in benchmarks.</summary>
     public static bool ConsoleEnabled
     {

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
     private PhysicsWorld(Engine engine)
     {
         Engine = engine;
+        StartNumberingAfresh();
         world = new World { ThreadModel = World.ThreadModelType.Regular };
         restingTime = world.NullBody.DeactivationTime;
         contacts = new ContactTracker(this);
@@ -48,6 +49,21 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
         rayFilter = proxy => Owner(proxy) is { } collider && Accepts(collider);
         // A ray that starts inside a shape does not hit it.
         rayHitFilter = static result => result.Lambda > 0f;
+    }
+
+    /// <summary>
+    /// Jitter numbers bodies and shapes from one counter for the whole process, and the order it meets contact pairs
+    /// in follows those numbers. Each world's numbers start at the next round block, once the warm-up's rehearsal is
+    /// done, so a run's physics is the same whether or not anything else drew numbers first (a window and a headless
+    /// replay of it, for one).
+    /// </summary>
+    private static void StartNumberingAfresh()
+    {
+        Orvane.Platform.WarmUp.CodeWarmUp.WaitForPhysicsRehearsal();
+        const ulong block = 1UL << 20;
+        var next = World.RequestId();
+        var skip = (next / block + 1) * block - next - 1;
+        if (skip > 0) World.RequestId((int)skip);
     }
 
     /// <summary>The engine's physics world, created and plugged in on first use.</summary>

@@ -18,6 +18,7 @@ public sealed class ParticleSystem : Component
     private float emissionDebt;
     private int nextBurst;
     private int maxParticles = 1000;
+    private QualitySettings? quality;
 
     // Main settings.
     public float Duration { get; set; } = 1f;
@@ -189,8 +190,8 @@ public sealed class ParticleSystem : Component
         var end = Time + dt;
         // Bursts are sorted; the ones before nextBurst have fired this cycle.
         for (; nextBurst < Bursts.Count && Bursts[nextBurst].Time < MathF.Min(end, Duration); nextBurst++)
-            Emit(Bursts[nextBurst].Count);
-        emissionDebt += EmissionRate * dt;
+            Emit(Quality.ScaleBurst(Bursts[nextBurst].Count));
+        emissionDebt += EmissionRate * Quality.ParticleDensity * dt;
         var whole = (int)emissionDebt;
         emissionDebt -= whole;
         Emit(whole);
@@ -208,6 +209,8 @@ public sealed class ParticleSystem : Component
             Time = Duration;
         }
     }
+
+    private QualitySettings Quality => quality ??= QualitySettings.For(Engine);
 
     private void SortBursts()
     {

@@ -57,6 +57,13 @@ public abstract class CachedKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") { lock (Gate) return values.GetString(key, defaultValue); }
     public bool GetBool(string key, bool defaultValue = false) { lock (Gate) return values.GetBool(key, defaultValue); }
 
+    /// <summary>Every saved key with its kind and value, in key order: what a recorded run starts from.</summary>
+    public IReadOnlyList<StoredEntry> Entries()
+    {
+        lock (Gate)
+            return values.All.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => StoredEntry.Of(p.Key, p.Value)).ToArray();
+    }
+
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
     public void SetLong(string key, long value) => Set(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));

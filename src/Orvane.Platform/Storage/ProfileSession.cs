@@ -17,9 +17,11 @@ public sealed class ProfileSession : IDisposable
     public SqliteKeyValueStore Store { get; }
 
     /// <param name="profileDir">The host's --profile-dir value, or null.</param>
-    public static ProfileSession Open(string? profileDir)
+    public static ProfileSession Open(string? profileDir) => Open(DataFolders.Resolve(profileDir));
+
+    /// <summary>Opens the session on these folders (a replay keeps its copy of a profile apart from the player's logs).</summary>
+    public static ProfileSession Open(DataFolders folders)
     {
-        var folders = DataFolders.Resolve(profileDir);
         Log.Init(folders.Logs);
         CrashReporter.Install(folders.Logs);
         var store = SqliteKeyValueStore.Open(folders.DatabasePath);

@@ -14,6 +14,7 @@ internal sealed class StoredValueTable
     public void Set(string key, StoredValue value) => values[key] = value;
     public bool Remove(string key) => values.Remove(key);
     public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
+    public IEnumerable<KeyValuePair<string, StoredValue>> All => values;
 
     public int GetInt(string key, int defaultValue) =>
         TryGet(key, StoredKind.Int, out var v) ? (int)v.Integer : defaultValue;

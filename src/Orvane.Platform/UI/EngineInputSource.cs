@@ -6,7 +6,8 @@ namespace Orvane.Platform.UI;
 /// <summary>
 /// Feeds the UI from the engine's input: the mouse as the pointer (window pixels), the
 /// keyboard's navigation and editing keys with their system repeats, and the gamepad's pad or left stick
-/// (repeating while held), south as Submit and east as Cancel.
+/// (repeating while held); Submit and Cancel are the keys and buttons bound to the Submit and Back actions
+/// (Enter or south, Escape or east unless rebound).
 /// </summary>
 public sealed class EngineInputSource : IUiInputSource
 {
@@ -35,15 +36,16 @@ public sealed class EngineInputSource : IUiInputSource
         Map(Key.Delete, UiKeys.Delete);
         Map(Key.Home, UiKeys.Home);
         Map(Key.End, UiKeys.End);
-        if (input.WasKeyPressedThisFrame(Key.Enter)) keys |= UiKeys.Submit;
-        if (input.WasKeyPressedThisFrame(Key.Escape)) keys |= UiKeys.Cancel;
+        // Submit and Cancel follow the bindings of the Submit and Back actions, so rebinding them moves the UI's keys
+        // too; while a text field is edited Enter and Escape keep their meaning, or a letter bound there could not be typed.
+        var editing = UiSystem.For(Engine.Current).Events.IsEditingText;
+        if (editing ? input.WasKeyPressedThisFrame(Key.Enter) || WasGamepadBindingPressed(input, input.Submit) : input.Submit.WasAnyBindingPressedThisFrame()) keys |= UiKeys.Submit;
+        if (editing ? input.WasKeyPressedThisFrame(Key.Escape) || WasGamepadBindingPressed(input, input.Back) : input.Back.WasAnyBindingPressedThisFrame()) keys |= UiKeys.Cancel;
         var control = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         if (control && input.WasKeyPressedThisFrame(Key.A)) keys |= UiKeys.SelectAll;
         if (control && input.WasKeyPressedThisFrame(Key.C)) keys |= UiKeys.Copy;
         if (control && input.WasKeyPressedThisFrame(Key.X)) keys |= UiKeys.Cut;
         if (control && input.WasKeyPressedOrRepeatedThisFrame(Key.V)) keys |= UiKeys.Paste;
-        if (input.WasGamepadButtonPressedThisFrame(GamepadButton.South)) keys |= UiKeys.Submit;
-        if (input.WasGamepadButtonPressedThisFrame(GamepadButton.East)) keys |= UiKeys.Cancel;
         keys |= GamepadDirection(input);
         ui.KeysPressed = keys;
 
@@ -51,6 +53,13 @@ public sealed class EngineInputSource : IUiInputSource
         {
             if (input.WasKeyPressedOrRepeatedThisFrame(key)) keys |= uiKey;
         }
+    }
+
+    private static bool WasGamepadBindingPressed(InputSystem input, InputAction action)
+    {
+        foreach (var binding in action.Bindings)
+            if (binding.Kind == InputBindingKind.GamepadButton && input.WasGamepadButtonPressedThisFrame(binding.GamepadButton)) return true;
+        return false;
     }
 
     /// <summary>The pad or stick direction: once when pushed, then repeating while held.</summary>

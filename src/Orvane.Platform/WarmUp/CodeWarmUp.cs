@@ -12,6 +12,8 @@ namespace Orvane.Platform.WarmUp;
 /// </summary>
 public static class CodeWarmUp
 {
+    private static volatile Task? rehearsal;
+
     /// <summary>The engine's assemblies and the physics engine's, which every game's matches run.</summary>
     public static IEnumerable<Assembly> EngineAssemblies => [typeof(CodeWarmUp).Assembly, typeof(Jitter2.World).Assembly];
 
@@ -20,8 +22,27 @@ public static class CodeWarmUp
     public static Task Start(IEnumerable<Assembly> assemblies)
     {
         var list = assemblies.Concat(EngineAssemblies).Distinct().ToList();
-        return Task.Factory.StartNew(() => Run(list), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var rehearsed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        rehearsal = rehearsed.Task;
+        return Task.Factory.StartNew(() =>
+        {
+            try
+            {
+                PhysicsRehearsal.Run();
+            }
+            finally
+            {
+                rehearsed.SetResult();
+            }
+            foreach (var assembly in list) Prepare(assembly);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
+
+    /// <summary>
+    /// Waits until the background rehearsal of the physics engine is over, if one was started. Its bodies draw on
+    /// the physics engine's process-wide numbering, so a game world is made only once it has finished.
+    /// </summary>
+    public static void WaitForPhysicsRehearsal() => rehearsal?.Wait();
 
     /// <summary>Warms up on the calling thread; returns how many methods were prepared.</summary>
     public static int Run(IEnumerable<Assembly> assemblies)

@@ -15,9 +15,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend() { }
 
-    /// <summary>Opens the audio device; none when there is no device (logged once, the game stays silent).</summary>
+    /// <summary>Opens the audio device; none when there is no device (one warning, the game stays silent).</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        if (AudioDeviceProbe.Problem() is { } problem)
+        {
+            Log.Warning($"No sound: {problem}; the game runs silent.");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -23,14 +23,21 @@ public static class CommandLineParser
           --map NAME           Play this map in a stage match, from its first stage.
           --window WxH         Window size in pixels, e.g. 1600x900 (default 1280x720).
           --fullscreen         Start in fullscreen (F11 toggles).
+          --tour DIR           Visit every screen, popup and HUD state on a seeded profile of its own
+                               and write one PNG per state into DIR (with --lang ko: in Korean).
+          --record FILE        Record the run (its start, time steps and input) to FILE, to replay it exactly.
+          --replay FILE        Play back a recorded run, on a copy of its profile; --headless, --window,
+                               --fullscreen, --screenshot and --profile-dir (for the log) may be added.
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        var given = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            given.Add(arg);
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -55,10 +62,23 @@ public static class CommandLineParser
                 "--map" => options with { Map = NonEmpty(arg, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--window" => WithWindow(options, arg, Value()),
+                "--tour" => options with { Tour = NonEmpty(arg, Value()) },
+                "--record" => options with { Record = NonEmpty(arg, Value()) },
+                "--replay" => options with { Replay = NonEmpty(arg, Value()) },
                 _ => throw new CommandLineException($"Unknown option '{arg}'."),
             };
         }
+        if (options.Replay is not null) CheckReplayOptions(given);
         return options;
+    }
+
+    private static readonly string[] ReplayCompanions = ["--replay", "--headless", "--window", "--fullscreen", "--screenshot", "--profile-dir", "--help", "-h", "-?"];
+
+    // A replay plays the recorded scene, seed, language and the rest; asking for others as well would be ignored.
+    private static void CheckReplayOptions(List<string> given)
+    {
+        if (given.FirstOrDefault(arg => !ReplayCompanions.Contains(arg)) is { } other)
+            throw new CommandLineException($"--replay plays the run as it was recorded, so {other} cannot be given with it.");
     }
 
     private static string OneOf(string arg, string value, params string[] allowed) =>

@@ -29,6 +29,14 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>No frame-rate cap and no vsync, so frames run as fast as they can (the frame-time runner).</summary>
     public bool Unthrottled { get; init; }
+    /// <summary>Write the run's start, time steps and input to this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play back the run recorded in this file.</summary>
+    public string? Replay { get; init; }
+    /// <summary>The recording <see cref="Replay"/> names, read and checked at start-up.</summary>
+    internal Replays.ReplayFile? Replaying { get; init; }
     /// <summary>How many mages the showcase scene fights with (the frame-time runner's crowd sizes).</summary>
     public int? ShowcaseMages { get; init; }
+    /// <summary>Visit every screen and write one PNG per state into this folder.</summary>
+    public string? Tour { get; init; }
 }

@@ -55,7 +55,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         BeginCamera(camera, x, screenHeight - y - height, width, height);
         SetLighting(registry, camera);
         DrawOpaque(registry);
-        DrawShadows(registry);
+        // A machine that cannot keep up draws no blob shadows (the device-performance service decides).
+        if (QualitySettings.For(engine).Shadows) DrawShadows(registry);
         DrawTranslucent(registry);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

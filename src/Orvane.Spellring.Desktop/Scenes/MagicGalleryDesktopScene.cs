@@ -1,5 +1,5 @@
 using Orvane.Platform;
-using Orvane.Spellring.Content;
+using Orvane.Spellring.Developer;
 
 namespace Orvane.Spellring.Desktop.Scenes;
 

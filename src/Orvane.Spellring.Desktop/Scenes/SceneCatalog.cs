@@ -4,6 +4,7 @@ using Orvane.Spellring.Lobby;
 using Orvane.Spellring.Lobby.Inventory;
 using Orvane.Spellring.Matches;
 using Orvane.Spellring.Matches.Skirmish;
+using Orvane.Spellring.Title;
 using Orvane.Spellring.Desktop.RewardsPreview;
 using Orvane.Spellring.Desktop.Showcase;
 using Orvane.Spellring.Desktop.UiShowcase;
@@ -13,8 +14,8 @@ namespace Orvane.Spellring.Desktop.Scenes;
 /// <summary>The scenes the executable registers; add a scene here with one line.</summary>
 public static class SceneCatalog
 {
-    /// <summary>Started when no --scene is given, until the game has a title scene of its own.</summary>
-    public const string DefaultScene = ShowcaseScene.SceneName;
+    /// <summary>Started when no --scene is given: the title, which leads into the game.</summary>
+    public const string DefaultScene = TitleScene.SceneName;
 
     public static IReadOnlyList<IDesktopScene> All { get; } =
     [
@@ -32,6 +33,10 @@ public static class SceneCatalog
             new GameScene(EquipmentPreviewScene.NameOf(state), scene => EquipmentPreviewScene.Build(scene, state))),
         new RewardsPreviewScene(),
         new GameScene(Lobby.Result.ResultScene.SceneName, Lobby.Result.ResultScene.Build),
+        new GameScene(Tutorial.TutorialScene.SceneName, Tutorial.TutorialScene.Build),
+        new GameScene(Developer.RagdollTestScene.SceneName, Developer.RagdollTestScene.Build),
+        new GameScene(Developer.UnitSpeedScene.SceneName, Developer.UnitSpeedScene.Build),
+        new GameScene(TitleScene.SceneName, TitleScene.Build),
     ];
 
     /// <param name="showcaseMages">How many mages the showcase fights with (none: its usual six).</param>

@@ -121,7 +121,8 @@ internal static class ArenaBuilder
 
     private static void Props(Transform root, NavMeshSurface surface)
     {
-        var random = new Random(11);
+        // Trees and rocks stand where the game's seed puts them.
+        var random = new Random(GameRandom.Range(0, int.MaxValue));
         var white = new Material(Color.White);
         var rockMaterial = new Material(Color.FromHex("#9EA3A8"));
         for (var i = 0; i < 26; i++)

@@ -66,7 +66,8 @@ public sealed class ShowcaseScene : IDesktopScene
             var mage = unit.AddComponent<ShowcaseMage>();
             mage.Model = MageModelBuilder.Build(unit.Transform, Looks[i % Looks.Length]);
             mage.Element = (ShowcaseElement)(i % 3);
-            mage.Seed = 100 + i;
+            // Each mage walks and aims by its own numbers, drawn from the game's seed: --seed picks another fight.
+            mage.Seed = GameRandom.Range(0, int.MaxValue);
             mage.FirstCast = 0.25f + 0.2f * i;
             mage.Fell += (fallen, direction) =>
             {

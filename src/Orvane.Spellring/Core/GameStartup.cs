@@ -42,8 +42,12 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "After-match screens", AfterMatchLobby.InitializeOnLoad),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
+        // F8 opens the developer options in every scene of every build.
+        (StartupPhase.AfterFirstScene, "Developer options", _ => Developer.DeveloperOptionsKey.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Ads", engine => AdsManager.InitializeOnLoad(engine)),
+        (StartupPhase.AfterFirstScene, "Analytics starter", _ => AnalyticsStarter.InitializeOnLoad()),
         (StartupPhase.AfterFirstScene, "Frame rate", _ => GameController.InitializeOnLoad()),
+        (StartupPhase.AfterFirstScene, "Device performance", DevicePerformanceStarter.InitializeOnLoad),
         (StartupPhase.AfterFirstScene, "Sign-in", _ => GameServices.SignInOnStart()),
     ];
 

@@ -13,7 +13,7 @@ namespace Orvane.Spellring.Hud;
 
 /// <summary>
 /// The level-up choice: three cards flicker like slot reels and settle one after another on the three offered
-/// abilities; taking one (click, keys 1 to 3, arrows and Enter, or the gamepad) upgrades the player. Pending
+/// abilities; taking one (click, the three pick controls — 1 to 3 unless rebound — arrows and the confirm control, or the gamepad) upgrades the player. Pending
 /// choices are shown one after another, oldest first, and the match runs slowly while one is open. A stat taken
 /// shows its new value for two seconds. A choice spent elsewhere (the tutorial, a developer key) closes or
 /// refreshes the panel, so a card never takes from an offer it does not show; a bot in the player's seat
@@ -77,9 +77,12 @@ public sealed class UIAbilitySelection : Component
         else if (!IsVisible && !dead && playerStatus is { AbilityPoint.CurrentValue: > 0 } waiting) OnAbilityPointChanged(waiting.AbilityPoint.CurrentValue);
         if (!IsVisible || PopupController.Instance?.HasPopup() == true) return;
         var input = Engine.Input;
-        if (input.WasKeyPressedThisFrame(Key.Digit1)) OnSelect(0);
-        else if (input.WasKeyPressedThisFrame(Key.Digit2)) OnSelect(1);
-        else if (input.WasKeyPressedThisFrame(Key.Digit3)) OnSelect(2);
+        for (var i = 0; i < 3; i++)
+            if (ControlInput.ChooseAbility(input, i).WasPressedThisFrame())
+            {
+                OnSelect(i);
+                break;
+            }
     }
 
     // The run's player is gone (the match ended): nothing is left to choose for.

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corlet.UI;
 using Orvane.Platform;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Units;
@@ -30,6 +31,8 @@ public sealed class LobbyAutoplay : Component
     private IEnumerator Play()
     {
         yield return Wait.RealSeconds(LookSeconds);
+        // Back from a match the result is on screen: the after-match bot takes it from here.
+        if (Menu.Instance is { } menu && menu.CurrentPage != menu.main) yield break;
         var button = SceneObject.Scene?.RootObjects
             .SelectMany(root => root.GetComponentsInChildren<Button>())
             .FirstOrDefault(b => b.Name == PlayButton && b.IsInteractable());

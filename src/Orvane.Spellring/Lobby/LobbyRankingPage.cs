@@ -97,9 +97,10 @@ public static class LobbyRankingPage
         row.scoreText.Color = Theme.palette.gold;
         if (mine)
         {
-            var you = Ui.Text(root.Transform, S("MyRank"), Theme.type.small, TextAnchor.MiddleLeft, bold: true).At(96f, 2f, 200f, 18f);
-            you.Color = Theme.buttons.secondary.top;
-            row.nameText.At(96f, 22f, 560f, 36f);
+            // A badge before the name, so the name stays on the row's line with the rank and the score.
+            var badge = Ui.Box(root.Transform, "You", Theme.buttons.secondary.top, Theme.buttons.secondary.bottom, 13f).At(96f, middle - 13f, 64f, 26f).Passive();
+            Ui.Text(badge.Transform, S("MyRank"), Theme.type.small, TextAnchor.MiddleCenter, bold: true).Fill().Named("Caption");
+            row.nameText.At(172f, middle - 20f, 484f, 40f);
         }
         return row;
     }

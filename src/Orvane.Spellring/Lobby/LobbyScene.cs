@@ -44,16 +44,17 @@ public static class LobbyScene
         var map = LobbyMapPage.Build(pages.Transform);
         var ranking = LobbyRankingPage.Build(pages.Transform);
         var settings = LobbySettingsPage.Build(pages.Transform);
+        var controls = LobbyControlsPage.Build(pages.Transform);
         var equipment = EquipmentPages.Build(pages.Transform, stand);
         foreach (var page in equipment.Where(p => p.Name != CharactersPageRecipe.PageName)) Shade(page);
         // Pages wake when they first open, so a screen that loads as it is shown (the ranking) loads only then.
-        foreach (var hidden in (Page[])[map, ranking, settings, .. equipment]) hidden.SceneObject.SetActive(false);
+        foreach (var hidden in (Page[])[map, ranking, settings, controls, .. equipment]) hidden.SceneObject.SetActive(false);
         var menuObject = new SceneObject("Menu");
         // Filled before it wakes, so it starts on the main page with every other page hidden.
         menuObject.SetActive(false);
         var menu = menuObject.AddComponent<Menu>();
         menu.main = main;
-        menu.pages = [main, map, ranking, settings, .. equipment];
+        menu.pages = [main, map, ranking, settings, controls, .. equipment];
         menuObject.SetActive(true);
 
         PopupRecipes.EnsureController();

@@ -11,7 +11,7 @@ namespace Orvane.Spellring.Lobby;
 
 /// <summary>
 /// The settings page: volume (with its percentage), sound on or off, fullscreen, the language, the player's
-/// name with its change button, and the version. Every change is saved and applied at once.
+/// name with its change button, the version, and a button opening the controls page. Every change is saved and applied at once.
 /// </summary>
 public static class LobbySettingsPage
 {
@@ -30,7 +30,9 @@ public static class LobbySettingsPage
             Ui.Button(panel, new LocalizeKey("Common", "Back"), ButtonStyle.Quiet, LobbyPages.BackName).At(24f, 22f, 140f, 50f)
                 .OnClick.Subscribe(_ => Menu.Instance?.Close());
             Ui.Icon(panel, LobbyIcons.Gear, "Gear").At(260f, 21f, 48f, 48f);
-            Ui.Title(panel, S("SettingsTitle")).At(318f, 20f, 300f, 50f).Named("Title");
+            Ui.Title(panel, S("SettingsTitle")).At(318f, 20f, 200f, 50f).Named("Title");
+            Ui.Button(panel, S("Controls"), ButtonStyle.Quiet, "Controls").At(536f, 22f, 140f, 50f)
+                .OnClick.Subscribe(_ => Menu.Instance?.Open(LobbyControlsPage.PageName));
 
             Section(panel, "Sound Section", 96f, 196f, rows =>
             {

@@ -17,7 +17,8 @@ public static class MatchArenaRecipe
     public const float AgentRadius = 0.45f;
     private const float WalkInset = 0.8f;
 
-    public static SceneObject Build(Engine engine, ArenaDefinition arena)
+    /// <param name="withArea">Whether a fight's arena gets its playable circle (a backdrop has none).</param>
+    public static SceneObject Build(Engine engine, ArenaDefinition arena, bool withArea = true)
     {
         var root = new SceneObject(arena.name);
         var baked = new MeshBuilder();
@@ -38,7 +39,7 @@ public static class MatchArenaRecipe
 
         Light(arena);
         root.AddComponent<ArenaSky>().color = Hex(arena.sky);
-        if (arena.kind == ArenaKind.Arena && engine.Content is { } content)
+        if (withArea && arena.kind == ArenaKind.Arena && engine.Content is { } content)
             ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(arena.shrinkingArea));
         return root;
     }

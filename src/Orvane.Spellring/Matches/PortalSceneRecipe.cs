@@ -18,10 +18,11 @@ namespace Orvane.Spellring.Matches;
 public static class PortalSceneRecipe
 {
     public const float PadRadius = 1.1f;
-    public static readonly Vector3 ArrivalPoint = new(-4.6f, 0f, -4.6f);
+    // Close enough together that the camera, centred on the arriving player, shows the portal whole.
+    public static readonly Vector3 ArrivalPoint = new(-3.4f, 0f, -3.4f);
     public static readonly Vector3 TrainerPoint = new(-2.2f, 0f, -1.5f);
     public static readonly Vector3 HealerPoint = new(1.0f, 0f, 0.3f);
-    public static readonly Vector3 PortalPoint = new(4.3f, 0f, 4.3f);
+    public static readonly Vector3 PortalPoint = new(2.4f, 0f, 2.4f);
 
     public static void Build(Engine engine, ArenaDefinition arena, MatchSettings settings)
     {

@@ -52,6 +52,9 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IDisposable
         }
     }
 
+    /// <summary>Events go into the database as well as the log.</summary>
+    public bool IsStoring => insert is not null;
+
     public void LogEvent(string name) => LogEvent(name, Array.Empty<AnalyticsParameter>());
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)

@@ -19,6 +19,8 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
     private const string BestSql =
         "SELECT user_id, user_name, MAX(score), reported_at FROM leaderboard_scores WHERE board = $board AND reported_at >= $since GROUP BY user_id";
 
+    private const string AllSql = "SELECT board, user_id, user_name, score, reported_at FROM leaderboard_scores ORDER BY rowid";
+
     private readonly string databasePath;
     private bool tableReady;
 
@@ -70,6 +72,26 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         catch (SqliteException e)
         {
             throw new StorageException($"Could not read the board '{board}': {e.Message}", board, e);
+        }
+    }
+
+    /// <summary>Every reported score, in the order reported (a recorded run keeps them with the profile it started from).</summary>
+    public IReadOnlyList<LeaderboardScore> AllScores()
+    {
+        try
+        {
+            using var connection = Connect();
+            using var select = connection.CreateCommand();
+            select.CommandText = AllSql;
+            using var reader = select.ExecuteReader();
+            var scores = new List<LeaderboardScore>();
+            while (reader.Read())
+                scores.Add(new LeaderboardScore(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3), FromStored(reader.GetInt64(4))));
+            return scores;
+        }
+        catch (SqliteException e)
+        {
+            throw new StorageException($"Could not read the reported scores: {e.Message}", "leaderboard_scores", e);
         }
     }
 

@@ -34,6 +34,9 @@ public static class MyPopups
     public const string PauseName = "Pause";
     /// <summary>An owned item's full description, opened from a tile in the inventory.</summary>
     public const string ItemInfoName = "Item Info";
+    /// <summary>The developer options panel (F8) and its unit-speed screen.</summary>
+    public const string DeveloperOptionsName = "Developer Options";
+    public const string UnitSpeedsName = "Unit Speeds";
 
     public static Popup? Quit => Create<Popup>(QuitName);
     public static Matches.ResurrectPopup? Resurrect => Create<Matches.ResurrectPopup>(ResurrectName);
@@ -54,6 +57,8 @@ public static class MyPopups
     public static ItemInfoPopup? ItemInfo => Create<ItemInfoPopup>(ItemInfoName);
     public static OpenMapPopup? OpenMap => Create<OpenMapPopup>(OpenMapName);
     public static ExpPopup? Exp => Create<ExpPopup>(ExpName);
+    public static Developer.DeveloperOptionsPopup? DeveloperOptions => Create<Developer.DeveloperOptionsPopup>(DeveloperOptionsName);
+    public static Developer.UnitSpeedsPopup? UnitSpeeds => Create<Developer.UnitSpeedsPopup>(UnitSpeedsName);
 
     private static T? Create<T>(string name) where T : Popup => PopupController.Instance?.Create<T>(name);
 }

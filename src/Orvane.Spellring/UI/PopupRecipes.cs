@@ -18,6 +18,7 @@ public static class PopupRecipes
 
     public static PopupManager BuildManager(Engine engine, ContentRegistry content) =>
         new(content.All<PopupDefinition>().Select(d => Build(engine, d))
+            .Concat(Developer.DeveloperPopupRecipes.BuildAll(engine))
             .Concat(Lobby.Rewards.RewardPopupRecipes.BuildAll(engine))
             .Concat(Lobby.Result.ResultPopupRecipes.BuildAll(engine)));
 

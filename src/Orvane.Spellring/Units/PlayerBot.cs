@@ -32,6 +32,12 @@ public sealed class PlayerBot : Component
     private SceneObject? portal;
     private float untilDecision;
     private bool aiming;
+    private long? firedFrame;
+
+    /// <summary>It is walking the unit somewhere: what a person's held stick is to the player unit.</summary>
+    public bool IsSteering { get; private set; }
+    /// <summary>It fired in this frame or the one before (the frame's order decides which of the two a reader sees).</summary>
+    public bool HasJustFired => firedFrame is { } frame && Engine.Time.FrameCount - frame <= 1;
 
     protected override void OnCreated()
     {
@@ -59,6 +65,7 @@ public sealed class PlayerBot : Component
     private void Decide()
     {
         aiming = false;
+        IsSteering = true;
         if (player.UnitMovement is not { } movement) return;
         var position = Transform.Position;
 
@@ -102,6 +109,7 @@ public sealed class PlayerBot : Component
         {
             // In range: stand, turn to it and fire once it is in sight.
             movement.SetOrder(Vector3.Zero);
+            IsSteering = false;
             aiming = true;
             Aim(target);
         }
@@ -114,7 +122,11 @@ public sealed class PlayerBot : Component
         if (flat.LengthSquared() <= 0f) return;
         var turn = (player.UnitMovement?.RotateSpeed ?? 720f) * Time.DeltaTime;
         Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(flat, Vector3.UnitY), turn);
-        if (player.UnitAttack is { IsReady: true } && AiDecisions.IsLooking(Transform, at, attackAngle)) player.Fire();
+        if (player.UnitAttack is { IsReady: true } && AiDecisions.IsLooking(Transform, at, attackAngle))
+        {
+            player.Fire();
+            firedFrame = Engine.Time.FrameCount;
+        }
     }
 
     /// <summary>The nearest seed, or heart when hurt, within range that this unit may take.</summary>

@@ -3,7 +3,10 @@ using Orvane.Platform.Input;
 
 namespace Orvane.Spellring.Units;
 
-/// <summary>Binds the engine's input actions to the controls content lists, replacing the engine's defaults.</summary>
+/// <summary>
+/// Binds the engine's input actions to the controls content lists (the sticks, a click on the world), replacing
+/// the engine's defaults, then adds the keys and gamepad buttons of the person's saved controls.
+/// </summary>
 public static class PlayerInputBindings
 {
     public static void Apply(Engine engine)
@@ -12,6 +15,7 @@ public static class PlayerInputBindings
         WorldClick.Install(engine);
         foreach (var definition in content.All<InputBindingsDefinition>())
             foreach (var action in definition.actions) Apply(engine.Input, action);
+        ControlSettings.InitializeOnLoad();
     }
 
     public static InputAction Apply(InputSystem input, InputBindingsDefinition.Action definition)

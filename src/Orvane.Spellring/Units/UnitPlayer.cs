@@ -28,10 +28,10 @@ public sealed class UnitPlayer : UnitControl
     private bool isMoveInput;
     private Vector2 moveInput;
 
-    /// <summary>The stick is held.</summary>
-    public bool IsMoveInput => isMoveInput;
-    /// <summary>The attack action fired this frame.</summary>
-    public bool IsAttackTriggered => attack is { } a && a.WasPerformedThisFrame();
+    /// <summary>The stick is held, or the bot in the player's seat steers.</summary>
+    public bool IsMoveInput => isMoveInput || Bot is { IsSteering: true };
+    /// <summary>The attack action fired this frame, or the bot in the player's seat just fired.</summary>
+    public bool IsAttackTriggered => (attack is { } a && a.WasPerformedThisFrame()) || Bot is { HasJustFired: true };
 
     /// <summary>The world direction a stick value steers to: up is (+x, +z)/√2, right is (+x, −z)/√2.</summary>
     public static Vector3 StickToWorld(Vector2 stick)
@@ -41,7 +41,9 @@ public sealed class UnitPlayer : UnitControl
     }
 
     /// <summary>The bot plays this unit; the input actions stay off while it does.</summary>
-    public bool IsBotDriven => GetComponent<PlayerBot>() is { IsActiveAndEnabled: true };
+    public bool IsBotDriven => Bot is not null;
+
+    private PlayerBot? Bot => GetComponent<PlayerBot>() is { IsActiveAndEnabled: true } bot ? bot : null;
 
     public void SetInputActivate(bool isActive)
     {

@@ -239,4 +239,30 @@ public class InputSystemTests
             if (Keyboard.WasPressedThisFrame(Key.F3)) Presses++;
         }
     }
+
+    public static TheoryData<string, Action<ScriptedInputDevice>, bool> AnyButtonPresses => new()
+    {
+        { "a letter", d => d.Press(Key.Q), true },
+        { "Escape", d => d.Press(Key.Escape), true },
+        { "a mouse button", d => d.PressMouse(MouseButton.Right), true },
+        { "a gamepad button", d => d.PressGamepad(GamepadButton.North), true },
+        { "a function key", d => d.Press(Key.F11), false },
+        { "the stick alone", d => d.SetLeftStick(Vector2.UnitX), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnyButtonPresses))]
+    public void AnyButton_CountsTheFrameAKeyOrButtonGoesDown_ButNotFunctionKeys(string _, Action<ScriptedInputDevice> press, bool counts)
+    {
+        var device = new ScriptedInputDevice();
+        var input = new InputSystem(device);
+        input.Update();
+        press(device);
+
+        input.Update();
+        var first = input.WasAnyButtonPressedThisFrame();
+        input.Update();
+
+        Assert.Equal((counts, false), (first, input.WasAnyButtonPressedThisFrame()));
+    }
 }

@@ -78,4 +78,38 @@ public class EngineInputSourceTests
         ui.Host.Step();
         Assert.False(ui.Ui.Events.IsEditingText);
     }
+
+    [Fact]
+    public void SubmitFollowsTheSubmitActionsBindings_ButEnterStillEndsTyping()
+    {
+        var (ui, device) = Build();
+        using var _ = ui;
+        var submit = ui.Host.Engine.Input.Submit;
+        foreach (var binding in submit.Bindings.ToArray()) submit.RemoveBinding(binding);
+        submit.AddBinding(InputBinding.ForKey(Key.E));
+        var canvas = ui.Canvas();
+        var button = ui.Widget<Button>("Button", canvas, 0f, 0f, 100f, 50f);
+        var field = ui.Widget<InputField>("Field", canvas, 0f, 100f, 300f, 50f);
+        var clicks = 0;
+        button.OnClick.Subscribe(_ => clicks++);
+        button.Select();
+
+        device.Tap(Key.Enter);
+        ui.Host.Step();
+        Assert.Equal(0, clicks);
+        device.Tap(Key.E);
+        ui.Host.Step();
+        Assert.Equal(1, clicks);
+
+        // A letter bound to Submit is typed into a field, and Enter ends the typing as always.
+        field.Focus();
+        device.Type("e");
+        device.Tap(Key.E);
+        ui.Host.Step();
+        Assert.Equal("e", field.Text);
+        Assert.True(ui.Ui.Events.IsEditingText);
+        device.Tap(Key.Enter);
+        ui.Host.Step();
+        Assert.False(ui.Ui.Events.IsEditingText);
+    }
 }

@@ -34,6 +34,7 @@ public sealed class CommandLineParserTests
     [InlineData("--scene", null, "--scene needs a value")]
     [InlineData("--scene", "--mute", "--scene needs a value")]
     [InlineData("--colour", null, "Unknown option '--colour'")]
+    [InlineData("--tour", null, "--tour needs a value")]
     public void Parse_Refuses_WithMessageNamingTheProblem(string option, string? value, string message)
     {
         string[] args = value is null ? [option] : [option, value];
@@ -41,5 +42,16 @@ public sealed class CommandLineParserTests
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
 
         Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void Parse_TakesRecordAndReplay_AndAReplayOnlyWithTheViewersOwnOptions()
+    {
+        Assert.Equal("run.rec", CommandLineParser.Parse(["--record", "run.rec", "--seed", "3"]).Record);
+        var replay = CommandLineParser.Parse(["--replay", "run.rec", "--headless", "--window", "800x600", "--profile-dir", "/tmp/p"]);
+        Assert.Equal(("run.rec", true, 800), (replay.Replay, replay.Headless, replay.WindowWidth));
+
+        var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(["--replay", "run.rec", "--seed", "3"]));
+        Assert.Contains("--replay plays the run as it was recorded, so --seed cannot be given with it", error.Message);
     }
 }

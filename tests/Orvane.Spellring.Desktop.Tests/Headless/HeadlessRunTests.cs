@@ -15,7 +15,7 @@ public sealed class HeadlessRunTests
 
         Assert.Equal(0, first.ExitCode);
         Assert.Equal(0, second.ExitCode);
-        Assert.Matches(@"^autoplay scene=skirmish frames=3600 kills=[1-9]\d* deaths=\d+ level=\d+$", first.LastLine);
+        Assert.Matches(@"^autoplay scene=skirmish frames=3600 kills=[1-9]\d* deaths=\d+ level=\d+ path=skirmish$", first.LastLine);
         Assert.Equal(first.LastLine, second.LastLine);
     }
 

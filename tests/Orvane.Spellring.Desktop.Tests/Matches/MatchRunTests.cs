@@ -1,3 +1,6 @@
+using Orvane.Platform.Storage;
+using Orvane.Platform.Testing;
+using Orvane.Spellring.Progression;
 
 namespace Orvane.Spellring.Desktop.Tests.Matches;
 
@@ -13,9 +16,9 @@ public sealed class MatchRunTests
         var first = Run(args);
         var second = Run(args);
         Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Matches(@"^autoplay scene=stage-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ result=(win|loss) stages=\d/3 gold=\+\d+ exp=\+\d+$", first.LastLine);
+        Assert.Matches(@"^autoplay scene=stage-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ path=stage-match,lobby result=(win|loss) stages=\d/3 gold=\+\d+ exp=\+\d+$", first.LastLine);
         Assert.Equal(first.LastLine, second.LastLine);
-        Assert.Contains("load_scene_lobby", first.Output);
+        Assert.Contains("load_scene_lobby", first.Log);
     }
 
     [Fact]
@@ -23,7 +26,22 @@ public sealed class MatchRunTests
     {
         var result = Run("--scene", "death-match", "--headless", "--autoplay", "--seed", "1");
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=2 level=\d+ rank=\d+ gold=\+\d+ exp=\+\d+$", result.LastLine);
+        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=2 level=\d+ path=death-match,lobby rank=\d+ gold=\+\d+ exp=\+\d+$", result.LastLine);
+    }
+
+    [Theory]
+    [InlineData("stage", "stage-match")]
+    [InlineData("death", "death-match")]
+    public void FromTheTitle_WithTheTutorialDone_TheBotGoesThroughTheLobby_IntoItsMatch_AndBack(string match, string scene)
+    {
+        using var profile = new TempFolder();
+        using (var session = ProfileSession.Open(profile.Path)) session.Store.SetBool("IS_TUTORIAL_COMPLATE" + PlayerData.VERSION, true);
+
+        var result = GameProcess.Run(profile.Path, ["--headless", "--autoplay", "--seed", "1", "--match", match],
+            environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, headless: true);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Matches($@"^autoplay scene=title frames=\d+ kills=\d+ deaths=\d+ level=\d+ path=title,lobby,{scene},lobby .* gold=\+\d+ exp=\+\d+$", result.LastLine);
     }
 
     [Fact]
@@ -31,7 +49,7 @@ public sealed class MatchRunTests
     {
         var offline = Run("--scene", "stage-match", "--headless", "--autoplay", "--seed", "3", "--offline", "--map", "EmberCanyon");
         Assert.True(offline.ExitCode == 0, offline.Errors);
-        Assert.Contains("Login 실패.", offline.Output + offline.Errors);
+        Assert.Contains("Login 실패.", offline.Log);
         Assert.Matches(@"stages=\d/4 gold=\+\d+ exp=\+\d+$", offline.LastLine);
 
         var unknown = Run("--scene", "stage-match", "--headless", "--map", "Atlantis");

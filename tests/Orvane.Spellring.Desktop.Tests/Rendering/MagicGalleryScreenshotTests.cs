@@ -10,7 +10,7 @@ public sealed class MagicGalleryScreenshotTests
         var later = GameProcess.TempPng();
         try
         {
-            foreach (var (frames, png) in new[] { ("100", first), ("420", later) })
+            foreach (var (frames, png) in new[] { ("100", first), ("430", later) })
             {
                 var result = GameProcess.Run("--scene", "magic-gallery", "--frames", frames, "--screenshot", png, "--mute", "--seed", "3");
                 Assert.True(result.ExitCode == 0, result.Output + result.Errors);

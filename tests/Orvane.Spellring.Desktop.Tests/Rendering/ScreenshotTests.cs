@@ -1,3 +1,6 @@
+using Orvane.Platform.Storage;
+using Orvane.Platform.Testing;
+using Orvane.Spellring.Services.Ads;
 namespace Orvane.Spellring.Desktop.Tests.Rendering;
 
 /// <summary>Runs the game under Xvfb and looks at what it drew.</summary>
@@ -9,7 +12,7 @@ public sealed class ScreenshotTests
         var result = GameProcess.Run("--frames", "60", "--mute");
 
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
-        Assert.Contains("Window closed successfully", result.Output);
+        Assert.Contains("Window closed successfully", result.Log);
     }
 
     [Fact]
@@ -39,6 +42,35 @@ public sealed class ScreenshotTests
             Assert.True(distinct.Count > 500, $"only {distinct.Count} colours");
             Assert.True(floor > total / 5, $"floor colour on {floor} of {total} pixels");
             Assert.True(new[] { fire, ice, thunder }.Count(n => n > 150) >= 2, $"fire {fire}, ice {ice}, thunder {thunder} pixels");
+        }
+        finally
+        {
+            File.Delete(png);
+        }
+    }
+
+    [Fact]
+    public void Title_Screenshot_ShowsTheNameLargeAboveTheArena_AndThePromptBelow()
+    {
+        using var profile = new TempFolder();
+        // Consent already answered: a first run asks over the title, dimming it.
+        using (var session = ProfileSession.Open(profile.Path)) session.Store.SetInt(HouseAdConsent.StateKey, HouseAdConsent.NonPersonalisedState);
+        var png = GameProcess.TempPng();
+        try
+        {
+            var result = GameProcess.Run(profile.Path, ["--frames", "120", "--screenshot", png, "--mute", "--lang", "en"]);
+            Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+
+            var image = new PngPixels(png);
+            // The name is cream on the night sky; the arena's tiles and props are saturated.
+            var name = image.All().Where(p => p.Y is >= 80 and < 200 && p.Color is { R: > 220, G: > 210, B: > 170 }).Select(p => p.X).ToList();
+            var arena = image.All().Count(p => p.Y is >= 320 and < 560 && ColorStats.Of(p.Color).Saturation > 0.25f);
+
+            Assert.True(name.Count > 15_000, $"the name covers only {name.Count} pixels");
+            Assert.True(name.Max() - name.Min() > 450, "the name is not drawn large");
+            Assert.True(arena > 60_000, $"the arena shows on only {arena} pixels");
+            var prompt = image.All().Count(p => p.Y is >= 580 and < 660 && p.Color.R + p.Color.G + p.Color.B > 600);
+            Assert.True(prompt > 300, $"the prompt under the arena shows on only {prompt} pixels");
         }
         finally
         {

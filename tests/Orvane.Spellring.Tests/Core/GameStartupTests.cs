@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Platform.Input;
+using Orvane.Platform.Performance;
+using Orvane.Spellring.Progression;
+using Orvane.Spellring.Services;
+using Orvane.Spellring.Services.Ads;
 using Orvane.Spellring.Units;
 using R3;
 using Unit = Orvane.Spellring.Units.Unit;
@@ -38,6 +42,34 @@ public class GameStartupTests
         health.TakeDamage(new DamageEvent(killerUnit, 1000f, false, 0f, Vector3.Zero, Vector3.Zero, true));
 
         Assert.Equal(2, MatchReceiver.LevelSeen);
+    }
+
+    [Fact]
+    public void StartUp_LoadsTheProfileBeforeTheFirstScene_AndStartsTheServicesOnceItHasLoaded_ForTheWholeRun()
+    {
+        using var host = new Orvane.Platform.Testing.TestHost(loadEmptyScene: false);
+        host.Engine.Content = GameContent.Registry;
+        var performance = DevicePerformance.Install(host.Engine);
+        Spellring.Core.GameStartup.Register(host.Engine);
+        var seenByTheFirstScene = (Profile: false, Ads: true, Analytics: true, FrameRate: 60, Automatic: true);
+        host.Engine.Scenes.Register("First", _ => seenByTheFirstScene =
+            (PlayerData.HasInstance, AdsManager.HasInstance, AnalyticsStarter.HasInstance, host.Engine.Time.TargetFrameRate, performance.AutomaticControl));
+        host.Engine.Scenes.Register("Second", _ => { });
+        host.Engine.Time.TargetFrameRate = -1;
+
+        host.LoadScene("First");
+        var ads = AdsManager.Instance;
+        var analytics = AnalyticsStarter.Instance;
+        host.LoadScene("Second");
+
+        Assert.True(seenByTheFirstScene.Profile);
+        Assert.Equal((false, false, false), (seenByTheFirstScene.Ads, seenByTheFirstScene.Analytics, seenByTheFirstScene.Automatic));
+        Assert.NotEqual(60, seenByTheFirstScene.FrameRate);
+        Assert.Equal((60, true), (host.Engine.Time.TargetFrameRate, performance.AutomaticControl));
+        Assert.NotNull(ads);
+        Assert.NotNull(analytics);
+        Assert.Same(ads, AdsManager.Instance);
+        Assert.Same(analytics, AnalyticsStarter.Instance);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class AbilitySelectionTests : IDisposable
         Assert.Same(MagicManager.Instance!.@if, UIAbilitySelection.PreviewMagic(Stats, ice));
     }
 
-    public static TheoryData<string> Inputs => new() { "key", "click", "submit", "gamepad" };
+    public static TheoryData<string> Inputs => new() { "key", "click", "submit", "gamepad", "rebound key", "rebound confirm" };
 
     [Theory]
     [MemberData(nameof(Inputs))]
@@ -65,6 +65,25 @@ public sealed class AbilitySelectionTests : IDisposable
                 break;
             case "click":
                 match.Click(Cards[1]);
+                break;
+            case "rebound key":
+                // The pick is Q now; 2 is bound to nothing and takes nothing.
+                ControlSettings.Instance!.BindKey(ControlAction.ChooseAbility2, Key.Q);
+                match.Host.Input.Tap(Key.Digit2);
+                match.Step();
+                Assert.True(Selection.IsVisible);
+                match.Host.Input.Tap(Key.Q);
+                match.Step();
+                break;
+            case "rebound confirm":
+                ControlSettings.Instance!.BindKey(ControlAction.Confirm, Key.E);
+                match.Host.Input.Tap(Key.Right);
+                match.Step();
+                match.Host.Input.Tap(Key.Enter);
+                match.Step(2);
+                Assert.True(Selection.IsVisible);
+                match.Host.Input.Tap(Key.E);
+                match.Step(2);
                 break;
             case "gamepad":
                 match.Host.Input.TapGamepad(GamepadButton.DPadRight);

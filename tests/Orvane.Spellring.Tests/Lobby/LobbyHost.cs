@@ -38,6 +38,7 @@ public sealed class LobbyHost : IDisposable
         PlayerData.SetDontDestroyOnLoad();
         Profile = PlayerData.CreateInstance();
         GameSettings.InitializeOnLoad();
+        Orvane.Spellring.Units.ControlSettings.InitializeOnLoad();
         Host.Engine.Scenes.Register(LobbyScene.SceneName, LobbyScene.Build);
         foreach (var name in new[] { "stage-match", "death-match" })
             Host.Engine.Scenes.Register(name, _ => new SceneObject(MatchMark));

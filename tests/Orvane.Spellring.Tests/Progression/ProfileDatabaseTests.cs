@@ -110,8 +110,8 @@ public class ProfileDatabaseTests : IDisposable
 
         Assert.Equal(afterFirstRun, StoredRows());
         Assert.Contains(afterFirstRun, row => row.Key == "PLAYER_NUMBER");
-        // The profile's 25, the statistics' 15, the player number and the settings' language, fullscreen and sound.
-        Assert.Equal(25 + 15 + 1 + 3, afterFirstRun.Count);
+        // The profile's 25, the statistics' 15, the player number, the settings' language, fullscreen and sound, and the controls.
+        Assert.Equal(25 + 15 + 1 + 3 + 1, afterFirstRun.Count);
     }
 
     [Fact]

@@ -35,11 +35,11 @@ public class InputBindingTests
         Assert.Contains(problem, InputBindingPath.Problem(path));
 
     [Fact]
-    public void TheContentBindings_ReplaceTheEngineDefaults_AndTheStickFeedsMove()
+    public void TheContentBindings_AndThePersonsControls_ReplaceTheEngineDefaults_AndTheStickFeedsMove()
     {
         using var host = new PlayHost();
         var move = host.Engine.Input.Move;
-        Assert.Equal(["Keyboard/W,S,A,D", "Keyboard/Up,Down,Left,Right", "Gamepad/LeftStick", "Gamepad/DPad", "Source/OnScreenStick"],
+        Assert.Equal(["Gamepad/LeftStick", "Source/OnScreenStick", "Keyboard/W,S,A,D", "Gamepad/DPadUp,DPadDown,DPadLeft,DPadRight"],
             move.Bindings.Select(b => b.Path));
         Assert.Contains(host.Engine.Input.Attack.Bindings, b => b.Path == "Source/WorldClick");
 

@@ -31,7 +31,7 @@ public sealed class PlayContentTests : IDisposable
     [InlineData("unit-templates/units.json", "\"attackAction\": \"Attack\"", "\"attackAction\": \"Shoot\"", "$[0].attackAction: there is no input action named 'Shoot'")]
     [InlineData("pickups/pickups.json", "\"amount\": 40", "\"amount\": -40", "content/pickups/pickups.json: $[0].amount: -40 is out of range")]
     [InlineData("opponents/leagues.json", "\"minEnhance\": 1, \"maxEnhance\": 6", "\"minEnhance\": 7, \"maxEnhance\": 6", "content/opponents/leagues.json: $[1].maxEnhance: 6 is out of range")]
-    [InlineData("input/player.json", "\"Keyboard/J\"", "\"Keyboard/Jay\"", "content/input/player.json: $.actions[1].bindings[1]: 'Keyboard/Jay': 'Jay' is not a Key")]
+    [InlineData("input/player.json", "\"Source/WorldClick\"", "\"Keyboard/Jay\"", "content/input/player.json: $.actions[1].bindings[0]: 'Keyboard/Jay': 'Jay' is not a Key")]
     public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
     {
         var path = Path.Combine(root, file);

@@ -23,7 +23,7 @@ public class SkirmishTests
         var first = Play(seed: 1, frames: 3600);
         var second = Play(seed: 1, frames: 3600);
         Assert.Equal(first, second);
-        Assert.Matches(@"^autoplay scene=skirmish frames=3600 kills=[1-9]\d* deaths=\d+ level=\d+$", first.Summary);
+        Assert.Matches(@"^autoplay scene=skirmish frames=3600 kills=[1-9]\d* deaths=\d+ level=\d+ path=skirmish$", first.Summary);
         // Fallen opponents are replaced: the fight goes on.
         Assert.InRange(first.Opponents, 3, 5);
     }

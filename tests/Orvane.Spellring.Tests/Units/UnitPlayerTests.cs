@@ -27,7 +27,7 @@ public class UnitPlayerTests
 
     [Theory]
     [InlineData(Key.W, 1f, 1f)]
-    [InlineData(Key.Right, 1f, -1f)]
+    [InlineData(Key.D, 1f, -1f)]
     [InlineData(Key.A, -1f, 1f)]
     public void MoveKeys_WalkThePlayerAlongTheTurnedStick(Key key, float signX, float signZ)
     {
@@ -57,7 +57,7 @@ public class UnitPlayerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheGamepad_StickOrDPadMoves_AndSouthFires(bool dPad)
+    public void TheGamepad_StickOrDPadMoves_AndWestFires(bool dPad)
     {
         using var host = new PlayHost();
         host.Load();
@@ -75,14 +75,45 @@ public class UnitPlayerTests
         host.Host.StepSeconds(1f);
         Assert.True(player.Transform.Position.X > 1f && player.Transform.Position.Z > 1f, $"{player.Transform.Position}");
 
-        host.Host.Input.TapGamepad(GamepadButton.South);
+        host.Host.Input.TapGamepad(GamepadButton.West);
+        host.Host.Step(2);
+        Assert.Equal(1, shots);
+    }
+
+    [Fact]
+    public void ReboundKeys_DriveThePlayer_AndTheOldOnesNoLonger()
+    {
+        using var host = new PlayHost();
+        host.Load();
+        PlayerManager.Instance!.InitializePlayer(Vector3.Zero, 1f);
+        var player = PlayerManager.Instance.Player;
+        var shots = 0;
+        player.UnitAttack!.OnAttack += _ => shots++;
+        var controls = ControlSettings.Instance!;
+        controls.BindKey(ControlAction.MoveUp, Key.Up);
+        controls.BindKey(ControlAction.Attack, Key.J);
+        host.Host.StepSeconds(player.UnitAttack.Cooltime + 0.1f);
+
+        host.Host.Input.Press(Key.W);
+        host.Host.Step(2);
+        Assert.False(player.IsMoveInput);
+        host.Host.Input.Release(Key.W);
+        host.Host.Input.Press(Key.Up);
+        host.Host.StepSeconds(1f);
+        Assert.True(player.IsMoveInput);
+        Assert.True(player.Transform.Position.X > 1f && player.Transform.Position.Z > 1f, $"{player.Transform.Position}");
+        host.Host.Input.Release(Key.Up);
+
+        host.Host.Input.Tap(Key.Space);
+        host.Host.Step(2);
+        Assert.Equal(0, shots);
+        host.Host.Input.Tap(Key.J);
         host.Host.Step(2);
         Assert.Equal(1, shots);
     }
 
     [Theory]
     [InlineData(Key.Space)]
-    [InlineData(Key.J)]
     public void AttackKey_FiresOnceTheCooldownIsOver(Key key)
     {
         using var host = new PlayHost();

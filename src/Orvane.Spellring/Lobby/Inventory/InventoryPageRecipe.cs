@@ -197,7 +197,8 @@ public static class InventoryPageRecipe
                 presenter.detail = EnhanceDetail(panel);
                 Ui.Heading(panel, S("FeedTitle")).At(560f, 76f, 360f, 30f);
                 Ui.Caption(panel, S("FeedHint"), TextAnchor.MiddleRight).At(820f, 78f, 392f, 26f);
-                InventoryWidgets.Grid(panel, "Feed Grid", new Vector2(96f, 96f), 6, 12f, out var grid).At(560f, 114f, 652f, 484f);
+                // Six tiles with their padding and gaps fit inside the box (12 + 6 x 96 + 5 x 10 + 12 = 650 of 652).
+                InventoryWidgets.Grid(panel, "Feed Grid", new Vector2(96f, 96f), 6, 10f, out var grid).At(560f, 114f, 652f, 484f);
                 var list = panel.SceneObject.AddComponent<SelectableItemListPresenter>();
                 list.parent = grid.Transform;
                 list.slotTemplate = InventoryWidgets.SlotTemplate();

@@ -32,6 +32,8 @@ public static class ResultPageRecipe
         var page = Ui.Page(pages, pageName);
         var view = page.SceneObject.AddComponent<ResultView>();
         var root = page.Transform;
+        // Shown over the lobby, whose stand would show through the gaps between the panels.
+        Ui.Background(root);
 
         var winGlow = Banner(root, "Win Banner", Theme.buttons.primary);
         var lossGlow = Banner(root, "Loss Banner", new ThemeGradient { top = Color.FromHex("#5A6488"), bottom = Color.FromHex("#363E62") });
@@ -47,7 +49,7 @@ public static class ResultPageRecipe
         view.stars.itemParent = starRow.Transform;
         view.stars.itemPrefab = StarTemplate();
 
-        Ui.Panel(root, "Numbers").At(200f, 196f, 700f, 330f).Children(panel =>
+        Ui.Panel(root, "Numbers").At(290f, 196f, 700f, 330f).Children(panel =>
         {
             view.timeText = Stat(panel, "Time", UiIcons.Star, 24f);
             view.killText = Stat(panel, "Kills", UiIcons.Fire, 96f);
@@ -60,16 +62,17 @@ public static class ResultPageRecipe
             view.expSlider = ExpBar(panel).At(138f, 262f, 534f, 30f);
         });
 
-        var unlock = Ui.Panel(root, "Unlocked").At(920f, 196f, 300f, 330f);
-        Ui.Caption(unlock.Transform, S("Unlocked"), TextAnchor.MiddleCenter).At(12f, 14f, 276f, 26f);
-        var unlockList = Ui.Column(unlock.Transform, "List", 8f, new UiPadding(14f, 0f, 14f, 0f)).At(0f, 48f, 300f, 270f);
+        // Centred under the banner like the numbers; the unlocks take the right margin and hide when there are none.
+        var unlock = Ui.Panel(root, "Unlocked").At(1006f, 196f, 250f, 330f);
+        Ui.Caption(unlock.Transform, S("Unlocked"), TextAnchor.MiddleCenter).At(12f, 14f, 226f, 26f);
+        var unlockList = Ui.Column(unlock.Transform, "List", 8f, new UiPadding(12f, 0f, 12f, 0f)).At(0f, 48f, 250f, 270f);
         var unlockView = unlockList.SceneObject.AddComponent<UnlockCharacterListView>();
         unlockView.itemParent = unlockList.Transform;
         unlockView.itemPrefab = UnlockTemplate();
         var presenter = unlock.SceneObject.AddComponent<UnlockCharacterPresenter>();
         presenter.view = unlockView;
 
-        Ui.Row(root, "Buttons", 20f, TextAnchor.MiddleCenter).At(200f, 552f, 1020f, Theme.buttons.height + 6f).Children(row =>
+        Ui.Row(root, "Buttons", 20f, TextAnchor.MiddleCenter).At(130f, 552f, 1020f, Theme.buttons.height + 6f).Children(row =>
         {
             Ui.Button(row, S("Lobby"), ButtonStyle.Quiet, "Lobby").Width(200f).OnClick.Subscribe(_ => Menu.Instance?.Open(Menu.Instance.main!));
             view.adsButton = Ui.Button(row, S("Bonus"), ButtonStyle.Positive, "Bonus").Width(340f);
@@ -137,12 +140,12 @@ public static class ResultPageRecipe
     private static UnlockCharacterItemView UnlockTemplate() =>
         Engine.Current.Templates.Create("Unlocked Character", root =>
         {
-            root.AddComponent<RectTransform>().SizeDelta = new Vector2(272f, 60f);
+            root.AddComponent<RectTransform>().SizeDelta = new Vector2(226f, 60f);
             var background = root.AddComponent<Image>();
             background.Color = Color.FromHex("#FFFFFF0F");
             background.CornerRadius = Theme.radius.inset;
             var item = root.AddComponent<UnlockCharacterItemView>();
             item.iconImage = Ui.Icon(root.Transform, UiIcons.Mage, "Icon").At(8f, 6f, 48f, 48f);
-            item.nameText = Ui.Plain(root.Transform, "Name", "", Theme.type.body, TextAnchor.MiddleLeft, bold: true).At(66f, 0f, 200f, 60f);
+            item.nameText = Ui.Plain(root.Transform, "Name", "", Theme.type.body, TextAnchor.MiddleLeft, bold: true).At(66f, 0f, 154f, 60f);
         }).GetComponent<UnlockCharacterItemView>()!;
 }

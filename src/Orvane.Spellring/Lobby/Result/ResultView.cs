@@ -46,6 +46,8 @@ public sealed class ResultView : View
         Set(levelText, Level(args.level));
         Set(goldText, args.gold.ToString(CultureInfo.InvariantCulture));
         Set(expText, args.exp.ToString(CultureInfo.InvariantCulture));
+        // The bar starts from the level before the reward, not from the label's placeholder.
+        Set(playerLevelText, Level(args.prevLevel));
     }
 
     public Task ShowAsync(ShowArgs args, CancellationToken cancellation)

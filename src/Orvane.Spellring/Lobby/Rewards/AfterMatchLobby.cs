@@ -11,7 +11,7 @@ namespace Orvane.Spellring.Lobby.Rewards;
 
 /// <summary>
 /// Joins the after-match screens to the lobby each time it loads: the stage and death-match result pages and
-/// the stage reward page go into its page stack, its result sequence and login check start, and a row of
+/// the stage reward page go into its page stack, its result sequence and start checks run, and a row of
 /// buttons under the play cards opens the calendar and the rewards and grants the daily gems.
 /// </summary>
 public static class AfterMatchLobby
@@ -48,7 +48,8 @@ public static class AfterMatchLobby
         (sequence.resultPresenter.view, sequence.resultPresenter.unlockCharacterPresenter) = (resultView, resultUnlock);
         sequence.deathMatchResultPresenter = death.SceneObject.AddComponent<DeathMatchResultPresenter>();
         (sequence.deathMatchResultPresenter.view, sequence.deathMatchResultPresenter.unlockCharacterPresenter) = (deathView, deathUnlock);
-        flow.AddComponent<LoginRewardCheck>();
+        // After the result sequence, so the start checks see the result page it opens.
+        flow.AddComponent<LobbyController>();
         flow.AddComponent<AfterMatchAutoplay>();
         Buttons(main.Transform);
     }

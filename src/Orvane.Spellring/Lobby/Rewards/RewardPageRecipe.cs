@@ -25,7 +25,9 @@ public static class RewardPageRecipe
         var page = Ui.Page(pages, PageName);
         // Built asleep: the presenter fills the list when the page is shown, with its view set by then.
         page.SceneObject.SetActive(false);
-        Ui.Panel(page.Transform, "Rewards Panel").At(140f, 14f, 1000f, 612f).Children(panel =>
+        // Opened over the lobby, whose stand would show around the panel.
+        Ui.Background(page.Transform);
+        Ui.Panel(page.Transform, "Rewards Panel").At(140f, 54f, 1000f, 612f).Children(panel =>
         {
             Ui.Button(panel, new LocalizeKey("Common", "Back"), ButtonStyle.Quiet, "Back").At(24f, 20f, 140f, 48f)
                 .OnClick.Subscribe(_ => Menu.Instance?.Close());

@@ -56,7 +56,8 @@ public static class LobbyPopupRecipes
 
     private static Popup ItemInfo(SceneObject root)
     {
-        var shell = PopupShell.Open(root, Inv("InfoTitle"), 560f, 420f, ButtonStyle.Secondary);
+        // Tall enough that a two-line description keeps clear of the button.
+        var shell = PopupShell.Open(root, Inv("InfoTitle"), 560f, 460f, ButtonStyle.Secondary);
         PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<ItemInfoPopup>();
         var window = shell.Window.Transform;
@@ -68,10 +69,10 @@ public static class LobbyPopupRecipes
         popup.levelText = Ui.Plain(window, "Level", "", Theme.type.heading, bold: true).At(176f, 160f, 120f, 30f);
         popup.levelText.Color = Theme.palette.gold;
         popup.statTexts = InventoryWidgets.StatTexts(Ui.Element(window, "Stats").At(28f, 226f, 500f, 80f).Transform, 2, 32f);
-        popup.descriptionText = Ui.Plain(window, "Description", "", Theme.type.body).At(28f, 296f, 504f, 50f);
+        popup.descriptionText = Ui.Plain(window, "Description", "", Theme.type.body).At(28f, 312f, 504f, 56f);
         popup.descriptionText.Wrap = true;
         popup.descriptionText.Color = Theme.palette.mutedText;
-        OkButton(window, 560f, 420f);
+        OkButton(window, 560f, 460f);
         PopupShell.Finish(shell, popup, MyPopups.ItemInfoName);
         return popup;
     }
@@ -121,7 +122,8 @@ public static class LobbyPopupRecipes
 
     private static Popup UnlockCharacter(SceneObject root)
     {
-        const float width = 640f, height = 500f;
+        // Two whole rows of characters show; the rest scroll in under them.
+        const float width = 640f, height = 626f;
         var shell = PopupShell.Open(root, new LocalizeKey(CharactersPageRecipe.Table, "UnlocksTitle"), width, height, ButtonStyle.Secondary);
         PopupShell.AddClose(shell.Window);
         var popup = root.AddComponent<UnlockCharacterPopup>();
@@ -132,7 +134,7 @@ public static class LobbyPopupRecipes
         popup.slider = Ui.Slider(window, "Progress", 0f).At(22f, 118f, width - 44f, 32f);
         popup.slider.Interactable = false;
         popup.slider.HandleRect!.SceneObject.SetActive(false);
-        InventoryWidgets.Grid(window, "Characters", new Vector2(134f, 170f), 4, 10f, out var list).At(28f, 160f, width - 56f, 240f);
+        InventoryWidgets.Grid(window, "Characters", new Vector2(134f, 170f), 4, 10f, out var list).At(28f, 160f, width - 56f, 374f);
         popup.parent = list.Transform;
         popup.itemTemplate = UnlockItemTemplate();
         OkButton(window, width, height);

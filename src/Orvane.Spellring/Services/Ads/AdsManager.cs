@@ -39,10 +39,10 @@ public sealed class AdsManager : Controller<AdsManager>
         if (Instance is { } existing) return existing;
         var stored = engine.Content?.All<AdsSettings>().FirstOrDefault() ?? new AdsSettings();
         var settings = stored.WithOverrides(Environment.GetEnvironmentVariable);
-        // A bot's run repeats itself: answers come at once and land on fixed frames.
-        var repeatable = AutoplayRecord.Current is not null;
+        // A bot's run and a seeded, recorded or replayed one repeat themselves: answers come at once and land on fixed frames.
+        var repeatable = AutoplayRecord.Current is not null || engine.Options.Repeatable;
         if (repeatable && Environment.GetEnvironmentVariable(AdsSettings.LatencyVariable) is null) settings.loadLatency = 0f;
-        var network = new HouseAdNetwork(settings, seed: repeatable ? 1 : 0);
+        var network = new HouseAdNetwork(settings, seed: repeatable ? engine.Options.Seed : null);
         var obj = new SceneObject(nameof(AdsManager));
         obj.SetActive(false);
         var manager = obj.AddComponent<AdsManager>();

@@ -6,9 +6,9 @@ namespace Orvane.Spellring.Services.Ads;
 /// dialog go through <see cref="Display"/> on the main thread; without one (a bare test engine) an ad runs its
 /// countdown out at once and the dialog answers "non-personalised".
 /// </summary>
-public sealed class HouseAdNetwork(AdsSettings settings, int seed = 0)
+public sealed class HouseAdNetwork(AdsSettings settings, int? seed = null)
 {
-    private readonly Random random = seed == 0 ? new Random() : new Random(seed);
+    private readonly Random random = seed is { } s ? new Random(s) : new Random();
     private readonly object gate = new();
     private int pending;
 

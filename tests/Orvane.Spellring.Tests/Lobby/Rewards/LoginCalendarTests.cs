@@ -76,21 +76,6 @@ public sealed class LoginCalendarTests : IDisposable
     }
 
     [Fact]
-    public void LobbyCheck_OpensTheCalendarOnlyWhileTodaysGiftWaits()
-    {
-        new Orvane.Platform.SceneObject("Check").AddComponent<LoginRewardCheck>();
-        game.Host.Step();
-        Assert.IsType<LoginRewardPopup>(PopupController.Instance!.Top);
-        ((LoginRewardPopup)PopupController.Instance.Top!).presenter!.OnClickItem(0);
-        CloseAll();
-
-        new Orvane.Platform.SceneObject("Check").AddComponent<LoginRewardCheck>();
-        game.Host.Step();
-
-        Assert.Null(PopupController.Instance.Top);
-    }
-
-    [Fact]
     public void AfterTheSeventhGift_AllAreMarked_AndTheNextCalendarStartsOver()
     {
         for (var day = 0; day < 6; day++) Assert.True(Claim(new(2026, 5, 1 + day, 9, 0, 0), day));

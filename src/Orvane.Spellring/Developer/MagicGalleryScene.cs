@@ -5,49 +5,52 @@ using Orvane.Platform.Rendering;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches;
-using Orvane.Spellring.Services;
+using Orvane.Spellring.Content;
 using Orvane.Spellring.Stats;
 
-namespace Orvane.Spellring.Content;
+namespace Orvane.Spellring.Developer;
 
 /// <summary>
-/// The developer scene "magic-gallery": in the arena, a caster fires each of the twenty magics in turn at a row of
-/// five dummies that stand up again, with the magic's name at the top of the screen.
+/// The developer scene "magic-gallery": in the arena, a <see cref="TestShooter"/> fires each of the twenty magics
+/// in a row, each from its own lane at a target ten ahead, with the name of the magic fired last at the top of
+/// the screen.
 /// </summary>
 public static class MagicGalleryScene
 {
     public const string SceneName = "magic-gallery";
-    public const string CasterUnit = "Caster";
-    public const string DummyUnit = "Dummy";
+    /// <summary>Both the stand-ins and the targets are the sturdy caster: they take every hit and never fall.</summary>
+    public const string StandInUnit = "Caster";
     public const string ShrinkingArea = "Steady";
-    private const int DummyCount = 5;
+    public const float LaneDistance = 1f;
+    public const float Interval = 3f;
 
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;
         var content = engine.Content ?? throw new InvalidOperationException($"The {SceneName} scene is built from content, and none is loaded.");
-        ArenaRecipe.CameraAndLight(new Vector3(0.9f, 0f, 0.9f), 18f);
+        // Twenty lanes a metre apart: the shooter stands half a lane right of the middle, so the row is centred.
+        var origin = new Vector3(0.5f * LaneDistance, 0f, -TestShooter.TargetDistance / 2f);
+        var camera = ArenaRecipe.CameraAndLight(Vector3.Zero);
+        camera.Transform.Position = new Vector3(0f, 13f, -19f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 0.5f));
         ArenaRecipe.Build(withCover: false);
         ShrinkingAreaRecipe.Build(content.Get<ShrinkingAreaDefinition>(ShrinkingArea));
 
-        var characters = CharacterManager.Instance?.Characters ?? [];
-        Character? Look(int i) => characters.Count > 0 ? characters[i % characters.Count] : null;
-        // The camera looks along the diagonal, so the caster shoots straight up the screen at a row across it.
-        var up = Vector3.Normalize(new Vector3(1f, 0f, 1f));
-        var across = Vector3.Normalize(new Vector3(1f, 0f, -1f));
-        var caster = CombatUnitRecipe.Spawn(CombatUnitRecipe.Template(engine, CasterUnit), -4.5f * up, MathUtil.LookRotation(up), CasterUnit, Look(0));
-        var dummyTemplate = CombatUnitRecipe.Template(engine, DummyUnit);
-        var dummies = new Units.Unit[DummyCount];
-        for (var i = 0; i < DummyCount; i++)
-            dummies[i] = CombatUnitRecipe.Spawn(dummyTemplate, 4.2f * up + (i - DummyCount / 2) * 2.2f * across, MathUtil.LookRotation(-up),
-                $"{DummyUnit} {i + 1}", Look(i + 1));
-
-        var gallery = new SceneObject("Magic Gallery").AddComponent<MagicGallery>();
-        gallery.caster = caster;
-        gallery.dummies = dummies;
+        var template = CombatUnitRecipe.Template(engine, StandInUnit);
+        var shooterObject = new SceneObject("Test Shooter");
+        shooterObject.Transform.Position = origin;
+        // Built inactive: the shooter finds its magics, and its fields are set, when it first wakes.
+        shooterObject.SetActive(false);
         var magics = MagicManager.Instance;
-        gallery.magics = magics is null ? [] : MagicManager.SlotNames.Select(magics.GetSlot).OfType<Magic.Magic>().ToArray();
-        (gallery.nameText, gallery.countText, gallery.icon) = Caption();
+        foreach (var magic in magics is null ? [] : MagicManager.SlotNames.Select(magics.GetSlot).OfType<Magic.Magic>())
+            SceneObject.Instantiate(magic, shooterObject.Transform);
+        var (name, count, icon) = Caption();
+        var shooter = shooterObject.AddComponent(new TestShooter
+        {
+            distance = LaneDistance, interval = Interval, player = template, enemy = template, nameText = name, countText = count, icon = icon,
+        });
+        shooterObject.SetActive(true);
+        shooterObject.AddComponent<ShooterLooks>();
     }
 
     /// <summary>A panel at the top centre: the magic's icon and name, and which of the twenty it is.</summary>
