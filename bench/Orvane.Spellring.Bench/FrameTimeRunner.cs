@@ -10,7 +10,7 @@ namespace Orvane.Spellring.Bench;
 /// <summary>
 /// `frames [--quick] [--frames N] [--warmup N] [--units N] [--scene NAME]`: runs a scene in the game's own window
 /// without a frame cap and reports frames per second, the percentiles of what a frame costs (whole frame, engine
-/// step, world drawing), draw calls and bytes allocated per frame. Under Xvfb the drawing is Mesa's software renderer.
+/// step, world drawing, the UI and the other overlays, presenting), world draw calls and bytes allocated per frame. Under Xvfb the drawing is Mesa's software renderer.
 /// Without <c>--warmup</c> it warms up until the object pool has stopped making copies for a while, so the figures
 /// are the steady state rather than the pools filling and the first-use compilation.
 /// </summary>
@@ -87,6 +87,8 @@ public static class FrameTimeRunner
         var frame = Sorted(samples, s => s.FrameMilliseconds);
         var step = Sorted(samples, s => s.StepMilliseconds);
         var world = Sorted(samples, s => s.WorldMilliseconds);
+        var overlays = Sorted(samples, s => s.OverlayMilliseconds);
+        var present = Sorted(samples, s => s.PresentMilliseconds);
         var allocated = samples.Average(s => (double)s.AllocatedBytes);
         var draws = samples.Average(s => (double)s.DrawCalls);
         var over33 = samples.Count(s => s.FrameMilliseconds > 33.0);
@@ -96,6 +98,9 @@ public static class FrameTimeRunner
         Console.WriteLine(Row("frame", frame));
         Console.WriteLine(Row("step", step));
         Console.WriteLine(Row("world", world));
+        Console.WriteLine(Row("ui", overlays));
+        // The software renderer rasterises in its own threads and finishes the frame here.
+        Console.WriteLine(Row("swap", present));
         // Every thread's processor time, the software renderer's included: the work a frame takes, less shaken than
         // its wall time when other programs share the machine.
         Console.WriteLine(Invariant($"  cpu    ms per frame {cpuPerFrame:F2}"));

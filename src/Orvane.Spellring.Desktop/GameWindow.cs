@@ -194,8 +194,10 @@ public sealed class GameWindow
             world.Draw(engine, width, height);
             var worldMilliseconds = clock.Elapsed.TotalMilliseconds;
             var info = new FrameInfo(width, height, Raylib.GetFrameTime(), stepMilliseconds, (float)worldMilliseconds, world.DrawCalls);
+            clock.Restart();
             foreach (var overlay in overlays) overlay.Draw(engine, info);
             debug.Draw(engine, info);
+            var overlayMilliseconds = clock.Elapsed.TotalMilliseconds;
             if (tourPicture is not null) tour!.Captured(engine, SaveScreenshot(tourPicture));
             tape?.EndFrame(engine);
             frame++;
@@ -203,9 +205,11 @@ public sealed class GameWindow
                        (options.Autoplay && AfterMatchSummary.IsFinished(engine)) || tour?.IsDone == true || tape?.IsOver(frame) == true;
             var saved = !last || options.Screenshot is not { } path || SaveScreenshot(path);
             performance?.Report((float)frameClock.Elapsed.TotalSeconds);
+            clock.Restart();
             Raylib.EndDrawing();
+            var presentMilliseconds = clock.Elapsed.TotalMilliseconds;
             var sample = new FrameSample(frameClock.Elapsed.TotalMilliseconds, stepMilliseconds, worldMilliseconds, world.DrawCalls,
-                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, overlayMilliseconds, presentMilliseconds);
             if (onFrame is not null && !onFrame(engine, sample)) return true;
             if (last) return saved;
         }

@@ -1,9 +1,4 @@
-using System.Diagnostics;
-using Orvane.Platform;
-using Orvane.Platform.Content;
-using Orvane.Spellring.Core;
 using Orvane.Spellring.Matches.Skirmish;
-using Orvane.Spellring.Services;
 using Orvane.Spellring.Units;
 using static Orvane.Spellring.Bench.Measurement;
 
@@ -16,7 +11,6 @@ namespace Orvane.Spellring.Bench.Skirmish;
 /// </summary>
 public sealed class SkirmishCommand : IBenchCommand
 {
-    private const float FrameTime = 1f / 60f;
     // A fixed count, not a time, so the measured frames are the same fight on every machine.
     private const int DefaultWarmUpFrames = 1800;
 
@@ -36,41 +30,12 @@ public sealed class SkirmishCommand : IBenchCommand
             return 2;
         }
 
-        using var engine = new Orvane.Platform.Engine(new EngineOptions { Seed = seed, RethrowHookExceptions = true });
-        engine.Content = ContentRegistry.Load(ContentRegistry.FindContentRoot(), [typeof(GameStartup).Assembly]);
-        GameStartup.Register(engine);
-        engine.Scenes.Register(SkirmishScene.SceneName, SkirmishScene.Build);
-        engine.Startup.RunBeforeFirstScene();
-        engine.Reseed(seed);
-        using var record = AutoplayRecord.Start(SkirmishScene.SceneName);
-        engine.Scenes.LoadAsync(SkirmishScene.SceneName);
-        try
-        {
-            for (var i = 0; i < warmUpFrames; i++) engine.Step(FrameTime);
-
-            var frameTicks = new long[frames];
-            SettleHeap();
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < frames; i++)
-            {
-                var frameStart = Stopwatch.GetTimestamp();
-                engine.Step(FrameTime);
-                frameTicks[i] = Stopwatch.GetTimestamp() - frameStart;
-            }
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-            Array.Sort(frameTicks);
-            var speedup = frames * FrameTime / elapsed.TotalSeconds;
-            Console.WriteLine($"skirmish: {UnitControl.All.Count} units, seed {seed}, {frames} frames after {warmUpFrames} warm-up frames");
-            Console.WriteLine(record.SummaryLine(warmUpFrames + frames));
-            Console.WriteLine(Invariant($"skirmish frame_us_p50={PercentileMicroseconds(frameTicks, 0.50):0.0} frame_us_p99={PercentileMicroseconds(frameTicks, 0.99):0.0} alloc_bytes_per_frame={(double)allocated / frames:0.##} speedup={speedup:0.0} kills={record.Kills}"));
-            return 0;
-        }
-        finally
-        {
-            (Analytics.Sink as IDisposable)?.Dispose();
-        }
+        using var match = BotMatch.Start(SkirmishScene.SceneName, seed, engine => engine.Scenes.Register(SkirmishScene.SceneName, SkirmishScene.Build));
+        match.Step(warmUpFrames);
+        var costs = match.Measure(frames);
+        Console.WriteLine($"skirmish: {UnitControl.All.Count} units, seed {seed}, {frames} frames after {warmUpFrames} warm-up frames");
+        Console.WriteLine(match.Record.SummaryLine(warmUpFrames + frames));
+        Console.WriteLine(Invariant($"skirmish frame_us_p50={costs.MicrosecondsAt(0.50):0.0} frame_us_p99={costs.MicrosecondsAt(0.99):0.0} alloc_bytes_per_frame={costs.BytesPerFrame:0.##} speedup={costs.Speedup:0.0} kills={match.Record.Kills}"));
+        return 0;
     }
 }

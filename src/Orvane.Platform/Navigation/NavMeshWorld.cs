@@ -12,6 +12,8 @@ public sealed class NavMeshWorld
     private static readonly ConditionalWeakTable<Engine, NavMeshWorld> Worlds = new();
 
     private readonly List<NavMeshData> meshes = new();
+    private NavMeshTriangulation? triangulation;
+    private int triangulationVersion;
     private readonly List<NavMeshAgent> agents = new();
 
     internal NavMeshWorld() { }
@@ -64,8 +66,21 @@ public sealed class NavMeshWorld
     public Vector3 ClampPosition(Vector3 point) =>
         FindNearest(point, float.PositiveInfinity, out var mesh, out var onMesh, out _) ? mesh.ToWorld(onMesh) : point;
 
-    /// <summary>All triangles of all meshes, built anew on each call.</summary>
+    /// <summary>
+    /// All triangles of all meshes. Kept until a mesh is added or removed: opponents ask for it at every spawn and
+    /// wander step, and a mesh never changes once built. Shared between callers, so read it only.
+    /// </summary>
     public NavMeshTriangulation CalculateTriangulation()
+    {
+        if (triangulation is null || triangulationVersion != Version)
+        {
+            triangulation = BuildTriangulation();
+            triangulationVersion = Version;
+        }
+        return triangulation;
+    }
+
+    private NavMeshTriangulation BuildTriangulation()
     {
         var vertexCount = 0;
         var indexCount = 0;

@@ -41,15 +41,20 @@ internal static class EffectBatch
         open = false;
     }
 
-    /// <summary>A quad spanned by two half-axes around a centre.</summary>
-    public static void Quad(Vector3 center, Vector3 halfRight, Vector3 halfUp, PlatformColor color)
+    private static readonly SpriteRegion Whole = new(0, 0, 1, 1);
+
+    /// <summary>A quad spanned by two half-axes around a centre, showing the whole texture.</summary>
+    public static void Quad(Vector3 center, Vector3 halfRight, Vector3 halfUp, PlatformColor color) => Quad(center, halfRight, halfUp, color, Whole);
+
+    /// <summary>A quad spanned by two half-axes around a centre, showing one region of an atlas.</summary>
+    public static void Quad(Vector3 center, Vector3 halfRight, Vector3 halfUp, PlatformColor color, in SpriteRegion region)
     {
         var c = color.ToRaylib();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner(center - halfRight - halfUp, 0, 1);
-        Corner(center + halfRight - halfUp, 1, 1);
-        Corner(center + halfRight + halfUp, 1, 0);
-        Corner(center - halfRight + halfUp, 0, 0);
+        Corner(center - halfRight - halfUp, region.Left, region.Bottom);
+        Corner(center + halfRight - halfUp, region.Right, region.Bottom);
+        Corner(center + halfRight + halfUp, region.Right, region.Top);
+        Corner(center - halfRight + halfUp, region.Left, region.Top);
     }
 
     /// <summary>A ribbon piece from a to b with half-widths and colours at each end; the texture's middle column is used.</summary>

@@ -208,7 +208,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var count = line.PositionCount;
             if (count < 2) continue;
-            if (EffectBatch.Use(sprites[ParticleSprite.Glow], line.Blend.ToRaylib())) DrawCalls++;
+            if (EffectBatch.Use(sprites.Glow, line.Blend.ToRaylib())) DrawCalls++;
             var segments = line.Loop ? count : count - 1;
             for (var i = 0; i < segments; i++)
             {
@@ -227,7 +227,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var count = trail.PointCount;
             if (count == 0) continue;
-            if (EffectBatch.Use(sprites[ParticleSprite.Glow], trail.Blend.ToRaylib())) DrawCalls++;
+            if (EffectBatch.Use(sprites.Glow, trail.Blend.ToRaylib())) DrawCalls++;
             var head = trail.Transform.Position;
             for (var i = 0; i < count; i++)
             {
@@ -254,7 +254,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < particleOrder.Count; i++)
         {
             var system = particleOrder[i].System;
-            ordered.Add(i, sprites, (int)system.Sprite * 4 + (int)system.Blend, system.Blend == PlatformBlend.Additive, ScreenRectOf(system), int.MaxValue);
+            // One atlas holds every sprite, so only the blending tells draws apart.
+            ordered.Add(i, sprites, (int)system.Blend, system.Blend == PlatformBlend.Additive, ScreenRectOf(system), int.MaxValue);
         }
         for (var b = 0; b < ordered.Count; b++)
             foreach (var item in ordered[b].Items)
@@ -264,7 +265,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawParticles(ParticleSystem system)
     {
-        if (EffectBatch.Use(sprites[system.Sprite], system.Blend.ToRaylib())) DrawCalls++;
+        if (EffectBatch.Use(sprites.Atlas, system.Blend.ToRaylib())) DrawCalls++;
+        var region = sprites.Region(system.Sprite);
         var world = system.SimulationSpace == SimulationSpace.World;
         foreach (ref readonly var p in system.Particles)
         {
@@ -280,7 +282,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 {
                     var axis = along / length;
                     var across = Vector3.Cross(axis, cameraForward);
-                    EffectBatch.Quad(position, across * size, axis * (size + length * system.VelocityStretch / 2), color);
+                    EffectBatch.Quad(position, across * size, axis * (size + length * system.VelocityStretch / 2), color, region);
                     continue;
                 }
             }
@@ -288,7 +290,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var (sin, cos) = MathF.SinCos(angle);
             var r = (cameraRight * cos + cameraUp * sin) * size;
             var u = (cameraUp * cos - cameraRight * sin) * size;
-            EffectBatch.Quad(position, r, u, color);
+            EffectBatch.Quad(position, r, u, color, region);
         }
     }
 

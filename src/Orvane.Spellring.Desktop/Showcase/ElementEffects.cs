@@ -12,6 +12,8 @@ internal static class ElementEffects
     private static readonly Mesh AreaDisc = ProceduralMeshes.Disc(1f, 32);
     private static readonly Mesh AreaEdge = ProceduralMeshes.Ring(0.9f, 1f, 32);
     private static readonly Mesh SpikeCrystal = ProceduralMeshes.Crystal(0.16f, 0.9f);
+    private static readonly Mesh[] AreaFloors = Enum.GetValues<ShowcaseElement>().Select(AreaFloor).ToArray();
+    private static readonly Mesh IceSpikes = BuildIceSpikes();
 
     public static void BuildProjectile(SceneObject root, ShowcaseElement element)
     {
@@ -105,6 +107,36 @@ internal static class ElementEffects
         system.Blend = blend;
     }
 
+    /// <summary>
+    /// An area's translucent disc and its brighter edge just above it, as one mesh in their colours: one draw for
+    /// both, and areas of an element batch with each other. Unlit, so the edge's glow is part of its colour.
+    /// </summary>
+    private static Mesh AreaFloor(ShowcaseElement element)
+    {
+        var palette = ElementPalette.Of(element);
+        var glow = palette.Glow * 0.3f;
+        var edge = new Color(MathF.Min(1f, palette.Accent.R + glow.R), MathF.Min(1f, palette.Accent.G + glow.G), MathF.Min(1f, palette.Accent.B + glow.B), 0.85f);
+        var floor = new MeshBuilder { Color = palette.Glow.WithAlpha(0.42f) };
+        floor.Append(AreaDisc, Matrix4x4.Identity);
+        floor.Color = edge;
+        floor.Append(AreaEdge, Matrix4x4.CreateTranslation(0, 0.01f, 0));
+        return floor.Build($"{element} Area Floor");
+    }
+
+    /// <summary>The six frozen spikes of an ice area leaning outwards, as one mesh: one draw for all of them.</summary>
+    private static Mesh BuildIceSpikes()
+    {
+        var spikes = new MeshBuilder();
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = MathF.Tau * i / 6 + 0.3f;
+            var lean = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)), 0.45f);
+            spikes.Append(SpikeCrystal, Matrix4x4.CreateScale(0.5f + 0.2f * (i % 3)) * Matrix4x4.CreateFromQuaternion(lean)
+                * Matrix4x4.CreateTranslation(MathF.Cos(angle) * 0.55f, 0.12f, MathF.Sin(angle) * 0.55f));
+        }
+        return spikes.Build("Ice Spikes");
+    }
+
     /// <summary>The area a landing leaves: a translucent disc with a brighter edge; each element adds its own shapes on top.</summary>
     public static void BuildArea(SceneObject root, ShowcaseElement element)
     {
@@ -113,10 +145,7 @@ internal static class ElementEffects
         var fade = root.AddComponent<FadeAndDespawn>();
         fade.Lifetime = 3.2f;
         new SceneObject("Disc", root.Transform).AddComponent<MeshRenderer>()
-            .Set(AreaDisc, new Material(palette.Glow.WithAlpha(0.42f), BlendMode.Alpha) { Unlit = true });
-        var edge = new SceneObject("Edge", root.Transform);
-        edge.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
-        edge.AddComponent<MeshRenderer>().Set(AreaEdge, new Material(palette.Accent.WithAlpha(0.85f), BlendMode.Alpha) { Unlit = true, Emission = palette.Glow * 0.3f });
+            .Set(AreaFloors[(int)element], new Material(Color.White, BlendMode.Alpha) { Unlit = true });
 
         var rising = Stream("Rising", root.Transform, palette, 22f, new FloatRange(0.6f, 1.1f), new FloatRange(0.1f, 0.3f), new FloatRange(0.25f, 0.45f));
         rising.Shape = ParticleShape.Circle;
@@ -127,15 +156,7 @@ internal static class ElementEffects
         {
             // Ice shows itself by shape too: frozen spikes stand in the area.
             var crystal = new Material(palette.Core.WithAlpha(0.85f), BlendMode.Alpha) { Emission = palette.Glow * 0.35f };
-            for (var i = 0; i < 6; i++)
-            {
-                var angle = MathF.Tau * i / 6 + 0.3f;
-                var spike = new SceneObject("Spike", root.Transform);
-                spike.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 0.55f, 0.12f, MathF.Sin(angle) * 0.55f);
-                spike.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)), 0.45f);
-                spike.Transform.LocalScale = new Vector3(0.5f + 0.2f * (i % 3));
-                spike.AddComponent<MeshRenderer>().Set(SpikeCrystal, crystal);
-            }
+            new SceneObject("Spikes", root.Transform).AddComponent<MeshRenderer>().Set(IceSpikes, crystal);
         }
         if (element == ShowcaseElement.Thunder)
         {

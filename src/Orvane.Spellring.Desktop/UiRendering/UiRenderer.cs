@@ -105,6 +105,13 @@ internal sealed class UiRenderer : IDisposable
         }
         if (image.Sprite is { } aspectSprite && image.PreserveAspect) body = FitAspect(body, aspectSprite.Width / (float)aspectSprite.Height);
 
+        if (IsPlainRectangle(image, body, texture, rotation, scale) && ToVector(color) == ToVector(bottom))
+        {
+            // The panel shader would cover every pixel of it fully and nothing beyond: the same picture for far less
+            // fill work under the software renderer, which matters for the screen-wide dimmers behind popups.
+            Raylib.DrawRectangleRec(body, color.ToRaylib());
+            return;
+        }
         var outlineColor = image.OutlineColor * image.Tint;
         panels.Draw(body, new UiPanelStyle
         {
@@ -233,6 +240,13 @@ internal sealed class UiRenderer : IDisposable
         }
         return new Rectangle(box.X + (box.Width - width) * 0.5f, box.Y + (box.Height - height) * 0.5f, width, height);
     }
+
+    /// <summary>An unturned, square-cornered, unoutlined, untextured and unfilled panel on whole pixels.</summary>
+    private static bool IsPlainRectangle(Image image, Rectangle body, Texture2D? texture, float rotation, float scale) =>
+        texture is null && rotation == 0f && image.CornerRadius * scale == 0f && image.OutlineWidth <= 0f && image.Type != ImageType.Filled
+        && IsWhole(body.X) && IsWhole(body.Y) && IsWhole(body.Width) && IsWhole(body.Height);
+
+    private static bool IsWhole(float value) => value == MathF.Floor(value);
 
     private static Vector4 ToVector(PlatformColor c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
 

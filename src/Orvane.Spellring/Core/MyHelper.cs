@@ -56,26 +56,9 @@ public static partial class MyHelper
     /// </summary>
     public static Vector3 RandomPointOnNavMeshV2()
     {
-        var triangulation = CurrentTriangulation();
+        var triangulation = NavMeshWorld.Current.CalculateTriangulation();
         if (triangulation.TriangleCount == 0) return Vector3.Zero;
         return triangulation.PointInTriangle(GameRandom.Range(0, triangulation.TriangleCount), GameRandom.Value, GameRandom.Value);
-    }
-
-    private static NavMeshWorld? triangulatedWorld;
-    private static int triangulatedVersion;
-    private static NavMeshTriangulation? triangulation;
-
-    // Built again only when the meshes change: every spawn copying every mesh made garbage all fight long.
-    private static NavMeshTriangulation CurrentTriangulation()
-    {
-        var world = NavMeshWorld.Current;
-        if (triangulation is null || !ReferenceEquals(world, triangulatedWorld) || world.Version != triangulatedVersion)
-        {
-            triangulation = world.CalculateTriangulation();
-            triangulatedWorld = world;
-            triangulatedVersion = world.Version;
-        }
-        return triangulation;
     }
 
     /// <summary>

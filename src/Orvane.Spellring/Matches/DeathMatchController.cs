@@ -154,7 +154,8 @@ public sealed class DeathMatchController : Component
         while (true)
         {
             yield return Wait.Seconds(GameRandom.Range(0.5f, 1.5f));
-            seeds.RemoveAll(seed => seed.IsDestroyed || seed.SceneObject.IsDestroying);
+            // A taken seed goes back to the pool inactive; one destroyed with its scene is gone for good.
+            seeds.RemoveAll(static seed => seed.IsDestroyed || seed.SceneObject.IsDestroying || !seed.SceneObject.ActiveSelf);
             for (var missing = seedCount - seeds.Count; missing > 0; missing--)
             {
                 MyHelper.RandomPointOnNavMesh(Vector3.Zero, 30, 1, out var point);
@@ -165,7 +166,8 @@ public sealed class DeathMatchController : Component
 
     private void AddSeed(Vector3 point)
     {
-        if (expSeed is not null) seeds.Add(SceneObject.Instantiate(expSeed, point, Quaternion.Identity));
+        // Pooled: hundreds are taken and replaced in a match.
+        if (expSeed is not null) seeds.Add(Engine.Pool.Spawn(expSeed, point, Quaternion.Identity));
     }
 
     public void OnUnitDie(DieEvent e)
