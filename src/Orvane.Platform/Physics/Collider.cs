@@ -64,6 +64,8 @@ public abstract class Collider : Component
     /// <summary>Where the world's <see cref="ColliderGrid"/> keeps this collider (-1: not filed), under <see cref="Cells"/> or, when <see cref="FiledWide"/>, on its list of wide colliders.</summary>
     internal int GridSlot = -1;
     internal bool FiledWide;
+    /// <summary>The grid's index of the one cell the collider lies in, or -1 when it spans several.</summary>
+    internal int OnlyCell = -1;
     internal CellRange Cells;
     /// <summary>Moved, resized or re-attached since the last contact pass, so its pairs must be tested again.</summary>
     internal bool MovedSinceContacts;

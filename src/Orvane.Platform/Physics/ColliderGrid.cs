@@ -109,6 +109,33 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>
+    /// As <see cref="Query"/> for the collider's own box, as last filed: a collider within one cell is searched without
+    /// looking its cell up.
+    /// </summary>
+    public void QueryAround(Collider collider, List<Collider> results, uint layers, bool triggersOnly)
+    {
+        if (collider.GridSlot < 0 || collider.FiledWide)
+        {
+            Query(collider.Box, results, layers, triggersOnly, collider);
+            return;
+        }
+        var mark = ++stamp;
+        stamps[collider.GridSlot] = mark;
+        var box = collider.Box;
+        foreach (var slot in wide) Take(slot, box, layers, triggersOnly, mark, results);
+        if (collider.OnlyCell >= 0)
+        {
+            TakeCell(collider.OnlyCell, box, layers, triggersOnly, mark, results);
+            return;
+        }
+        var range = collider.Cells;
+        for (var x = range.MinX; x <= range.MaxX; x++)
+            for (var y = range.MinY; y <= range.MaxY; y++)
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                    if (cellIndex.TryGetValue(Key(x, y, z), out var cell)) TakeCell(cell, box, layers, triggersOnly, mark, results);
+    }
+
+    /// <summary>
     /// The nearest trigger the ray hits within <paramref name="reach"/> among those <paramref name="accepts"/> takes, hit
     /// from outside (a ray starting inside a shape does not hit it). It walks the cells along the ray in order and stops
     /// once the cells left lie beyond the nearest hit.
@@ -195,6 +222,7 @@ internal sealed class ColliderGrid
         var slot = collider.GridSlot;
         var range = collider.Cells;
         collider.FiledWide = range.CellCount > MostCellsFiled;
+        collider.OnlyCell = -1;
         if (collider.FiledWide)
         {
             wide.Add(slot);
@@ -208,6 +236,7 @@ internal sealed class ColliderGrid
                     ref var slots = ref cellSlots[cell];
                     if (cellCounts[cell] == slots.Length) Array.Resize(ref slots, slots.Length * 2);
                     slots[cellCounts[cell]++] = slot;
+                    if (range.CellCount == 1) collider.OnlyCell = cell;
                 }
     }
 

@@ -144,7 +144,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private void FindPairs(Collider collider, ColliderGrid grid, uint meets, bool findSolids)
     {
         candidates.Clear();
-        grid.Query(collider.Box, candidates, meets, triggersOnly: !findSolids, except: collider);
+        grid.QueryAround(collider, candidates, meets, triggersOnly: !findSolids);
         for (var i = 0; i < candidates.Count; i++)
             if (world.CanContact(collider, candidates[i])) TestPair(collider, candidates[i]);
     }
