@@ -59,10 +59,14 @@ public abstract class Collider : Component
     internal JitterBody? OwnBody;
     /// <summary>The static body this collider had before it was disabled, reused at its next enable.</summary>
     internal JitterBody? SpareBody;
-    /// <summary>A trigger's entry in the world's trigger tree; triggers have no body of their own.</summary>
-    internal TriggerProxy? Proxy;
-    /// <summary>Registered as a trigger (its proxy is in the trigger tree) rather than as a shape on a body.</summary>
-    internal bool InTriggerTree;
+    /// <summary>Registered as a trigger, which has no shape on any physics body, rather than as a solid.</summary>
+    internal bool RegisteredAsTrigger;
+    /// <summary>Where the world's <see cref="ColliderGrid"/> keeps this collider (-1: not filed), under <see cref="Cells"/> or, when <see cref="FiledWide"/>, on its list of wide colliders.</summary>
+    internal int GridSlot = -1;
+    internal bool FiledWide;
+    /// <summary>The grid's index of the one cell the collider lies in, or -1 when it spans several.</summary>
+    internal int OnlyCell = -1;
+    internal CellRange Cells;
     /// <summary>Moved, resized or re-attached since the last contact pass, so its pairs must be tested again.</summary>
     internal bool MovedSinceContacts;
     /// <summary>Attached since the last contact pass: the broad phase may not know its pairs yet.</summary>

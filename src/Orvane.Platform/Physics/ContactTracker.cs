@@ -10,8 +10,9 @@ namespace Orvane.Platform.Physics;
 /// changed size or arrived since the last pass are looked at; pairs of two resting colliders simply stay. Solid pairs
 /// come from the physics engine's own broad phase, which already tracks every solid shape on an awake body; it pairs
 /// the boxes the tree held when the step began, so a solid collider that has left its box since (one that jumped or
-/// turned), a static one that moved, or a newcomer searches the tree itself. Triggers are in a tree of their own: a
-/// moved trigger searches both trees, a moved solid the trigger tree, each only when its layer meets a layer there.
+/// turned), a static one that moved, or a newcomer searches for solids itself. Triggers are in no physics body: a
+/// moved trigger searches for triggers and solids, a moved solid for triggers, each only when its layer meets a layer
+/// there. Searches go to the world's <see cref="ColliderGrid"/>, whose cost stays flat as the world grows.
 /// Solid pairs need a rigid body on at least one side (kinematic counts); trigger pairs need none.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
@@ -21,7 +22,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     // Sized for a busy arena up front, so steps do not grow them (and allocate) mid-match.
     private readonly Dictionary<long, ContactPair> pairs = new(1024);
     private readonly List<ContactEvent> events = new(1024);
-    private readonly List<IDynamicTreeProxy> candidates = new(256);
+    private readonly List<Collider> candidates = new(256);
     private readonly List<(ColliderShape A, ColliderShape B)> broadPhasePairs = new(4096);
     /// <summary>Colliders flagged <see cref="Collider.MovedSinceContacts"/>, each once, in the order they moved.</summary>
     private readonly List<Collider> moved = new(1024);
@@ -51,7 +52,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
             if (body.Body?.IsActive != true) continue;
             foreach (var collider in body.Colliders)
             {
-                if (collider.InTriggerTree) continue;
+                if (collider.RegisteredAsTrigger) continue;
                 var node = ((IDynamicTreeProxy)collider.Shape!).NodePtr;
                 if (node >= 0 && node < nodes.Length) collider.BroadPhaseBox = nodes[node].ExpandedBox.AsJBoundingBox();
             }
@@ -61,13 +62,12 @@ internal sealed class ContactTracker(PhysicsWorld world)
     /// <summary>A pair the broad phase saw during the step, already past the layer and body checks.</summary>
     public void AddBroadPhasePair(ColliderShape a, ColliderShape b) => broadPhasePairs.Add((a, b));
 
-    public void Update(DynamicTree solids, DynamicTree triggers, float deltaTime)
+    public void Update(ColliderGrid grid)
     {
         stamp++;
-        // Exact boxes (the trees' are padded for movement) reject most candidates before the narrow phase.
+        // Exact boxes (the tree's are padded for movement) reject most candidates before the narrow phase.
         foreach (var collider in moved)
             if (collider.World == world) world.RefreshBox(collider);
-        world.UpdateTriggerTree(deltaTime);
         foreach (var (shapeA, shapeB) in broadPhasePairs)
         {
             var a = shapeA.Owner;
@@ -81,10 +81,9 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             if (collider.World != world || !collider.TakesPart) continue;
             var meets = world.CollisionMatrix.Row(collider.SceneObject.Layer);
-            if ((meets & triggerLayers) != 0) FindPairs(collider, triggers);
-            if ((meets & solidLayers) == 0) continue;
-            if (collider.InTriggerTree || collider.IsNew || collider.AttachedRigidbody?.Body?.IsActive != true || !Inside(collider.Box, collider.BroadPhaseBox))
-                FindPairs(collider, solids);
+            var findSolids = (meets & solidLayers) != 0 && (collider.RegisteredAsTrigger || collider.IsNew
+                || collider.AttachedRigidbody?.Body?.IsActive != true || !Inside(collider.Box, collider.BroadPhaseBox));
+            if (findSolids || (meets & triggerLayers) != 0) FindPairs(collider, grid, meets, findSolids);
         }
 
         foreach (var (key, _) in pairs)
@@ -141,17 +140,13 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private static readonly Comparison<ContactEvent> ByPair = static (x, y) =>
         x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id != y.B.Id ? x.B.Id.CompareTo(y.B.Id) : ((int)x.Kind).CompareTo((int)y.Kind);
 
-    private void FindPairs(Collider collider, DynamicTree tree)
+    /// <summary>Tests the colliders on layers it meets whose boxes meet this one's: triggers always, solids when <paramref name="findSolids"/>.</summary>
+    private void FindPairs(Collider collider, ColliderGrid grid, uint meets, bool findSolids)
     {
         candidates.Clear();
-        var sink = new ProxySink(candidates);
-        tree.Query(ref sink, collider.Box);
+        grid.QueryAround(collider, candidates, meets, triggersOnly: !findSolids);
         for (var i = 0; i < candidates.Count; i++)
-        {
-            if (PhysicsWorld.Owner(candidates[i]) is not { } other || other == collider || !world.CanContact(collider, other)
-                || JBoundingBox.Disjoint(collider.Box, other.Box)) continue;
-            TestPair(collider, other);
-        }
+            if (world.CanContact(collider, candidates[i])) TestPair(collider, candidates[i]);
     }
 
     private static bool Inside(in JBoundingBox inner, in JBoundingBox outer) =>

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Orvane.Platform.Physics;
 
 // Ray casts, line casts, sphere sweeps and sphere overlaps, and the debug view's shapes. Solid colliders are found in
-// the physics engine's tree, triggers in the world's own trigger tree when the query asks for them.
+// the physics engine's tree, triggers in the world's collider grid when the query asks for them.
 public sealed partial class PhysicsWorld
 {
     /// <summary>The first collider along a ray from <paramref name="origin"/>; colliders containing the origin are not hit.</summary>
@@ -19,13 +19,13 @@ public sealed partial class PhysicsWorld
         queryTriggers = triggers;
         var reach = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         var found = world.DynamicTree.RayCast(origin, unit, reach, rayFilter, rayHitFilter, out var proxy, out var normal, out var lambda);
+        var collider = found ? Owner(proxy!) : null;
         if (triggers == QueryTriggerInteraction.Collide
-            && triggerTree.RayCast(origin, unit, found ? lambda : reach, rayFilter, rayHitFilter, out var triggerProxy, out var triggerNormal, out var triggerLambda)
-            && (!found || triggerLambda < lambda))
+            && grid.RayCastTriggers(origin, unit, found ? lambda : reach, accepts, out var trigger, out var triggerNormal, out var triggerLambda))
         {
-            (found, proxy, normal, lambda) = (true, triggerProxy, triggerNormal, triggerLambda);
+            (collider, normal, lambda) = (trigger, triggerNormal, triggerLambda);
         }
-        if (!found || Owner(proxy!) is not { } collider) return false;
+        if (collider is null) return false;
         hit = new RaycastHit(collider, origin + unit * lambda, normal, lambda);
         return true;
     }
@@ -115,10 +115,17 @@ public sealed partial class PhysicsWorld
         found.Clear();
         var sink = new ProxySink(found);
         world.DynamicTree.Query(ref sink, box);
-        if (triggers == QueryTriggerInteraction.Collide) triggerTree.Query(ref sink, box);
         candidates.Clear();
         foreach (var proxy in found)
             if (Owner(proxy) is { } collider && Accepts(collider)) candidates.Add(collider);
+        if (triggers != QueryTriggerInteraction.Collide) return;
+        // The grid's layers are as of the last sync; the query's mask is checked on each collider's layer as it is now.
+        var solidCount = candidates.Count;
+        grid.Query(box, candidates, layers: uint.MaxValue, triggersOnly: true);
+        var kept = solidCount;
+        for (var i = solidCount; i < candidates.Count; i++)
+            if (Accepts(candidates[i])) candidates[kept++] = candidates[i];
+        candidates.RemoveRange(kept, candidates.Count - kept);
     }
 
     private static int InsertByDistance(Span<RaycastHit> results, int count, in RaycastHit hit)

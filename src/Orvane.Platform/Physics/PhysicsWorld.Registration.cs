@@ -175,7 +175,7 @@ public sealed partial class PhysicsWorld
             : ResizeStaticShape(collider);
         if (!changed) return;
         RefreshInTree(collider);
-        if (collider.AttachedRigidbody is { } owner && !collider.InTriggerTree) ApplyMass(owner);
+        if (collider.AttachedRigidbody is { } owner && !collider.RegisteredAsTrigger) ApplyMass(owner);
         contacts.MarkMoved(collider);
     }
 
@@ -208,17 +208,10 @@ public sealed partial class PhysicsWorld
 
         if (collider.IsTrigger)
         {
-            var proxy = collider.Proxy ??= new TriggerProxy(collider);
-            collider.GetPose(out var position, out var orientation);
-            shape.CalculateBoundingBox(orientation, position, out collider.Box);
-            proxy.WorldBoundingBox = collider.Box;
-            proxy.Velocity = Vector3.Zero;
-            triggerTree.AddProxy(proxy, active: body is not null);
-            collider.InTriggerTree = true;
+            collider.RegisteredAsTrigger = true;
             if (body is not null) UpdateActivity(body);
-            return;
         }
-        if (body is null)
+        else if (body is null)
         {
             var own = collider.SpareBody ?? world.CreateRigidBody();
             collider.SpareBody = null;
@@ -228,20 +221,25 @@ public sealed partial class PhysicsWorld
             own.Position = collider.LastPosition;
             own.Orientation = collider.LastRotation;
             collider.OwnBody = own;
-            return;
         }
-        body.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        ApplyMass(body);
-        UpdateActivity(body);
+        else
+        {
+            body.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            ApplyMass(body);
+            UpdateActivity(body);
+        }
+        collider.GetPose(out var position, out var orientation);
+        shape.CalculateBoundingBox(orientation, position, out collider.Box);
+        grid.Add(collider, 1u << collider.SceneObject.Layer);
     }
 
     private void Detach(Collider collider)
     {
         var body = collider.AttachedRigidbody;
-        if (collider.InTriggerTree)
+        grid.Remove(collider);
+        if (collider.RegisteredAsTrigger)
         {
-            triggerTree.RemoveProxy(collider.Proxy!);
-            collider.InTriggerTree = false;
+            collider.RegisteredAsTrigger = false;
             body?.Colliders.Remove(collider);
         }
         else if (collider.OwnBody is not null)

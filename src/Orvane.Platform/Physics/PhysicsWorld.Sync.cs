@@ -9,47 +9,26 @@ public sealed partial class PhysicsWorld
     private static readonly Comparison<Rigidbody> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     /// <summary>The layers of the solid colliders and of the triggers, as of the last sync: a layer that meets neither is not searched for.</summary>
-    /// <summary>
-    /// A moving trigger's tree box is padded this many times further for its speed than the tree pads by itself:
-    /// re-inserting a trigger costs far more than the few extra candidates a longer box brings.
-    /// </summary>
-    private const float TriggerBoxLead = 3f;
-
     internal uint SolidLayers { get; private set; }
     internal uint TriggerLayers { get; private set; }
 
-    /// <summary>
-    /// Takes a collider's exact world box from where its shape now is. A trigger on a body hands the box to the trigger
-    /// tree, whose next <see cref="UpdateTriggerTree"/> re-inserts it only if it left the padded box kept for it; a
-    /// static trigger, which seldom moves, is re-inserted at once.
-    /// </summary>
+    /// <summary>Takes a collider's exact world box from where its shape now is, and files it in the grid under it.</summary>
     internal void RefreshBox(Collider collider)
     {
         collider.GetPose(out var position, out var orientation);
         collider.Shape!.CalculateBoundingBox(orientation, position, out collider.Box);
-        if (!collider.InTriggerTree) return;
-        var proxy = collider.Proxy!;
-        proxy.WorldBoundingBox = collider.Box;
-        if (collider.AttachedRigidbody is { } body) proxy.Velocity = body.Velocity * TriggerBoxLead;
-        else triggerTree.Update(proxy);
+        grid.Move(collider);
     }
 
-    /// <summary>As <see cref="RefreshBox"/>, and the collider's tree takes its box now rather than at the next step.</summary>
+    /// <summary>As <see cref="RefreshBox"/>, and a solid's shape takes its place in the physics engine's tree now rather than at the next step.</summary>
     internal void RefreshInTree(Collider collider)
     {
         RefreshBox(collider);
-        if (collider.InTriggerTree)
-        {
-            if (collider.AttachedRigidbody is not null) triggerTree.Update(collider.Proxy!);
-            return;
-        }
+        if (collider.RegisteredAsTrigger) return;
         var shape = collider.Shape!;
         shape.UpdateWorldBoundingBox(0f);
         world.DynamicTree.Update(shape);
     }
-
-    /// <summary>Re-inserts the triggers on bodies that left their padded boxes; the others cost a containment check.</summary>
-    internal void UpdateTriggerTree(float deltaTime) => triggerTree.Update(false, deltaTime);
 
     /// <summary>
     /// Kinematic bodies take their transforms' poses. Before a step the pose is written straight into the body and
@@ -126,14 +105,16 @@ public sealed partial class PhysicsWorld
         var triggerLayers = 0u;
         foreach (var collider in colliders)
         {
-            if (collider.InTriggerTree) triggerLayers |= 1u << collider.SceneObject.Layer;
-            else solidLayers |= 1u << collider.SceneObject.Layer;
+            var layerBit = 1u << collider.SceneObject.Layer;
+            if (collider.RegisteredAsTrigger) triggerLayers |= layerBit;
+            else solidLayers |= layerBit;
+            grid.SetLayer(collider, layerBit);
             if (!collider.TakesPart) continue;
             var body = collider.AttachedRigidbody;
             var moved = body is null ? SyncStatic(collider) : SyncAttached(collider, body, immediate);
             if (!moved) continue;
             contacts.MarkMoved(collider);
-            if (immediate && collider.InTriggerTree) RefreshInTree(collider);
+            if (immediate && collider.RegisteredAsTrigger) RefreshInTree(collider);
         }
         if (immediate) return;
         SolidLayers = solidLayers;
@@ -166,7 +147,7 @@ public sealed partial class PhysicsWorld
     private bool SyncAttached(Collider collider, Rigidbody body, bool immediate)
     {
         var placed = PlaceAttachedShape(collider, body);
-        if (placed && !collider.InTriggerTree)
+        if (placed && !collider.RegisteredAsTrigger)
         {
             ApplyMass(body);
             // A sleeping body's shapes are not refreshed by the step.
@@ -252,7 +233,7 @@ public sealed partial class PhysicsWorld
     private static bool HasSolidCollider(Rigidbody body)
     {
         foreach (var collider in body.Colliders)
-            if (!collider.InTriggerTree) return true;
+            if (!collider.RegisteredAsTrigger) return true;
         return false;
     }
 

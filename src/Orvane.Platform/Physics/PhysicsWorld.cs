@@ -9,9 +9,9 @@ namespace Orvane.Platform.Physics;
 /// body or joint enabled on the engine (or through <see cref="For"/>) and is stepped by the engine after the
 /// components' physics hooks. Each step: bodies and colliders take their transforms' poses, dynamic bodies move
 /// and write their transforms back, then contacts are found and the callbacks run.
-/// Solid colliders are shapes on physics bodies; triggers live in a tree of their own beside the engine's, so its
-/// solver never pairs them. Queries write into the caller's buffers; a step allocates nothing once buffers have
-/// grown to the scene.
+/// Solid colliders are shapes on physics bodies; triggers have none, so the engine's solver never pairs them. Every
+/// collider is also filed in a grid of our own, where contacts and trigger queries find what a box or ray meets. Queries
+/// write into the caller's buffers; a step allocates nothing once buffers have grown to the scene.
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
 {
@@ -19,8 +19,8 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
     public const float MaximumSweepDistance = 10_000f;
 
     private readonly World world;
-    /// <summary>Trigger colliders, found by the queries of colliders that moved and by the world's queries.</summary>
-    private readonly DynamicTree triggerTree = new(static (_, _) => false);
+    /// <summary>Every collider, searched by the contacts of colliders that moved and by the world's queries for triggers.</summary>
+    private readonly ColliderGrid grid = new();
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Rigidbody> simulated = new();
@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
     private readonly ContactTracker contacts;
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.RayCastFilterPost rayHitFilter;
+    private readonly Func<Collider, bool> accepts;
     private int queryMask;
     private QueryTriggerInteraction queryTriggers;
     private int nextColliderId = 1;
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
         rayFilter = proxy => Owner(proxy) is { } collider && Accepts(collider);
         // A ray that starts inside a shape does not hit it.
         rayHitFilter = static result => result.Lambda > 0f;
+        accepts = Accepts;
     }
 
     /// <summary>
@@ -110,7 +112,7 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
         world.Step(deltaTime, false);
         PinKinematicBodies();
         WriteBackSimulated();
-        contacts.Update(world.DynamicTree, triggerTree, deltaTime);
+        contacts.Update(grid);
         contacts.Dispatch();
     }
 
@@ -139,11 +141,6 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
         return bodyA is null || bodyB is null || !AreJointed(bodyA, bodyB);
     }
 
-    /// <summary>The collider behind an entry of either tree.</summary>
-    internal static Collider? Owner(IDynamicTreeProxy proxy) => proxy switch
-    {
-        ColliderShape shape => shape.Owner,
-        TriggerProxy trigger => trigger.Owner,
-        _ => null,
-    };
+    /// <summary>The collider behind an entry of the physics engine's tree.</summary>
+    internal static Collider? Owner(IDynamicTreeProxy proxy) => (proxy as ColliderShape)?.Owner;
 }

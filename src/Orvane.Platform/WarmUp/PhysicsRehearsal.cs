@@ -9,9 +9,10 @@ using Orvane.Platform.Physics;
 namespace Orvane.Platform.WarmUp;
 
 /// <summary>
-/// A few physics steps in a world of its own, off the main thread: a jointed body falling onto a floor and a moving
-/// trigger, then the queries the game makes. It runs the solver, contacts, joints and the generic narrow-phase and tree
-/// code with the shapes the engine uses, which only running compiles; nothing of it touches an engine.
+/// A few physics steps in a world of its own, off the main thread: a jointed body falling onto a floor and a collider
+/// moving through a collider grid, then the queries the game makes. It runs the solver, contacts, joints and the
+/// generic narrow-phase and tree code with the shapes the engine uses, which only running compiles; nothing of it
+/// touches an engine.
 /// </summary>
 internal static class PhysicsRehearsal
 {
@@ -48,18 +49,20 @@ internal static class PhysicsRehearsal
         world.DynamicTree.Query(ref sink, box);
         world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), new JVector(0f, -1f, 0f), 100f, static _ => true, static r => r.Lambda > 0f, out _, out _, out _);
 
-        var triggers = new DynamicTree(static (_, _) => false);
-        var trigger = new TriggerProxy(null!) { WorldBoundingBox = new JBoundingBox(new JVector(-0.5f), new JVector(0.5f)) };
-        triggers.AddProxy(trigger, true);
+        // The grid that contacts and trigger queries search, with a collider of no world moving through it.
+        var grid = new ColliderGrid();
+        var trigger = new SphereCollider { Shape = Sphere(0.5f), LastRotation = Quaternion.Identity, RegisteredAsTrigger = true };
+        trigger.Box = new JBoundingBox(new JVector(-0.5f), new JVector(0.5f));
+        grid.Add(trigger, layerBit: 1u);
+        var near = new List<Collider>();
         for (var i = 0; i < 10; i++)
         {
-            trigger.WorldBoundingBox = new JBoundingBox(new JVector(i - 0.5f, -0.5f, -0.5f), new JVector(i + 0.5f, 0.5f, 0.5f));
-            trigger.Velocity = new JVector(50f, 0f, 0f);
-            triggers.Update(false, 0.02f);
+            trigger.Box = new JBoundingBox(new JVector(i * 2f - 0.5f, -0.5f, -0.5f), new JVector(i * 2f + 0.5f, 0.5f, 0.5f));
+            grid.Move(trigger);
+            grid.Query(box, near, layers: 1u, triggersOnly: false);
         }
-        triggers.Query(ref sink, box);
-        triggers.Update(trigger);
-        triggers.RemoveProxy(trigger);
+        grid.RayCastTriggers(new Vector3(-5f, 0f, 0f), Vector3.UnitX, 100f, static _ => true, out _, out _, out _);
+        grid.Remove(trigger);
     }
 
     private static RigidBody Body(World world, ColliderShape shape, Vector3 position, MotionType motion)
