@@ -37,6 +37,7 @@ public static class DeathMatchScene
         var match = new SceneObject("Death Match");
         match.SetActive(false);
         var controller = match.AddComponent<DeathMatchController>();
+        match.AddComponent<DeathMatchAutoplay>();
         var templates = UnitTemplatesRecipe.For(engine);
         controller.enemyPrefab = templates.Opponent;
         controller.expSeed = templates.ExpSeed;

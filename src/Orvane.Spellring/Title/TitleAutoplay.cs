@@ -16,14 +16,12 @@ public sealed class TitleAutoplay : Component
     public const float LookSeconds = 1f;
 
     public TitlePrompt? prompt;
-    private AutoplayPointer? pointer;
+    private AutoplayClicks? clicks;
 
     protected override void OnStarted()
     {
         if (AutoplayRecord.Current is null || prompt?.screenButton is null) return;
-        var ui = UiSystem.For(Engine);
-        pointer = new AutoplayPointer(ui.InputSource);
-        ui.InputSource = pointer;
+        clicks = new AutoplayClicks(Engine);
         StartRoutine(Play(prompt.screenButton));
     }
 
@@ -39,20 +37,7 @@ public sealed class TitleAutoplay : Component
         yield return Press(screen);
     }
 
-    private IEnumerator Press(Button? button)
-    {
-        if (button is null || pointer is null) yield break;
-        UiSystem.For(Engine).UpdateLayout();
-        pointer.Press(button.GetComponent<RectTransform>()!.ScreenRect.Center);
-        yield return null;
-        yield return null;
-        pointer.Release();
-        yield return null;
-    }
+    private IEnumerator Press(Button? button) => clicks!.Press(button);
 
-    protected override void OnDestroyed()
-    {
-        var ui = UiSystem.For(Engine);
-        if (pointer is not null && ui.InputSource == pointer) ui.InputSource = pointer.Devices;
-    }
+    protected override void OnDestroyed() => clicks?.Dispose();
 }

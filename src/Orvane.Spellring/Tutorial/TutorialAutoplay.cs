@@ -19,11 +19,12 @@ public sealed class TutorialAutoplay : Component
 
     public TutorialManager? tutorial;
 
-    private AutoplayPointer? pointer;
+    private AutoplayClicks? clicks;
 
     protected override void OnStarted()
     {
         if (AutoplayRecord.Current is null || tutorial is null) return;
+        clicks = new AutoplayClicks(Engine);
         StartRoutine(Drive(tutorial));
     }
 
@@ -47,21 +48,7 @@ public sealed class TutorialAutoplay : Component
         }
     }
 
-    private IEnumerator Press(Button button)
-    {
-        var ui = UiSystem.For(Engine);
-        pointer ??= ui.InputSource as AutoplayPointer ?? new AutoplayPointer(ui.InputSource);
-        if (ui.InputSource != pointer) ui.InputSource = pointer;
-        ui.UpdateLayout();
-        pointer.Press(button.RectTransform.ScreenRect.Center);
-        yield return null;
-        yield return null;
-        pointer.Release();
-    }
+    private IEnumerator Press(Button button) => clicks!.Press(button);
 
-    protected override void OnDestroyed()
-    {
-        var ui = UiSystem.For(Engine);
-        if (pointer is not null && ui.InputSource == pointer) ui.InputSource = pointer.Devices;
-    }
+    protected override void OnDestroyed() => clicks?.Dispose();
 }

@@ -26,7 +26,7 @@ public sealed class MatchRunTests
     {
         var result = Run("--scene", "death-match", "--headless", "--autoplay", "--seed", "1");
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=2 level=\d+ path=death-match,lobby rank=\d+ gold=\+\d+ exp=\+\d+$", result.LastLine);
+        Assert.Matches(@"^autoplay scene=death-match frames=\d+ kills=\d+ deaths=\d+ level=\d+ path=death-match,lobby rank=\d+ gold=\+\d+ exp=\+\d+$", result.LastLine);
     }
 
     [Theory]

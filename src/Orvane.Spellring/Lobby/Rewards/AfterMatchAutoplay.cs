@@ -16,11 +16,12 @@ namespace Orvane.Spellring.Lobby.Rewards;
 /// </summary>
 public sealed class AfterMatchAutoplay : Component
 {
-    private AutoplayPointer? pointer;
+    private AutoplayClicks? clicks;
 
     protected override void OnStarted()
     {
         if (AutoplayRecord.Current is null) return;
+        clicks = new AutoplayClicks(Engine);
         StartRoutine(Drive());
     }
 
@@ -84,23 +85,7 @@ public sealed class AfterMatchAutoplay : Component
     private static Button? Named(Component root, string name) =>
         root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name);
 
-    protected override void OnDestroyed()
-    {
-        var ui = UiSystem.For(Engine);
-        if (pointer is not null && ui.InputSource == pointer) ui.InputSource = pointer.Devices;
-    }
+    protected override void OnDestroyed() => clicks?.Dispose();
 
-    private IEnumerator Press(Button? button)
-    {
-        if (button is null) yield break;
-        var ui = UiSystem.For(Engine);
-        pointer ??= ui.InputSource as AutoplayPointer ?? new AutoplayPointer(ui.InputSource);
-        if (ui.InputSource != pointer) ui.InputSource = pointer;
-        ui.UpdateLayout();
-        pointer.Press(button.GetComponent<RectTransform>()!.ScreenRect.Center);
-        yield return null;
-        yield return null;
-        pointer.Release();
-        yield return null;
-    }
+    private IEnumerator Press(Button? button) => clicks!.Press(button);
 }
