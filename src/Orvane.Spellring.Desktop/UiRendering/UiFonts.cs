@@ -16,11 +16,20 @@ internal sealed class UiFonts : IDisposable
     public const string BoldFile = "NanumGothicBold.ttf";
     private const string Symbols = "…•·×÷±°%★☆♥←→↑↓▲▼◀▶✓";
 
+    /// <summary>
+    /// Atlases from this pixel size up hold only the characters drawn at such sizes (the title's name): every
+    /// character of the string tables at 125 px makes a texture of tens of megabytes and stalls the first frame.
+    /// Above the text measurer's reference size, whose atlas holds every character measured.
+    /// </summary>
+    public const int LargeSize = FontTextMeasurer.ReferenceSize + 1;
+
     private readonly byte[] regular;
     private readonly byte[] bold;
     private readonly SortedSet<int> codepoints = new();
     private readonly Dictionary<(int Size, bool Bold), Font> fonts = new();
     private int[] codepointArray = [];
+    private readonly SortedSet<int> largeCodepoints = new();
+    private int[] largeCodepointArray = [];
 
     public UiFonts(string contentRoot)
     {
@@ -29,6 +38,8 @@ internal sealed class UiFonts : IDisposable
         bold = File.ReadAllBytes(Path.Combine(folder, BoldFile));
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         foreach (var c in Symbols) codepoints.Add(c);
+        largeCodepoints.UnionWith(codepoints);
+        largeCodepointArray = largeCodepoints.ToArray();
         AddStringTables(Path.Combine(contentRoot, "strings"));
         codepointArray = codepoints.ToArray();
     }
@@ -55,27 +66,28 @@ internal sealed class UiFonts : IDisposable
         if (errors.Count > 0) throw new ContentException(errors);
     }
 
-    /// <summary>Makes sure every character of the text is in the atlases; true when they had to be rebuilt.</summary>
+    /// <summary>Makes sure every character of the text is in the atlases below the large size; true when they had to be rebuilt.</summary>
     public bool Require(ReadOnlySpan<char> text)
     {
-        var added = false;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value < 32) continue;
-            added |= codepoints.Add(rune.Value);
-        }
-        if (!added) return false;
+        if (!AddAll(codepoints, text)) return false;
         codepointArray = codepoints.ToArray();
-        UnloadAll();
+        Unload(large: false);
         return true;
     }
 
-    /// <summary>The font rasterised at a pixel size (clamped to 6–200).</summary>
-    public Font Get(int pixelSize, bool isBold)
+    /// <summary>The font rasterised at a pixel size (clamped to 6–200); a large one is made sure to hold the text's characters.</summary>
+    public Font Get(int pixelSize, bool isBold, ReadOnlySpan<char> text = default)
     {
         pixelSize = Math.Clamp(pixelSize, 6, 200);
+        var large = pixelSize >= LargeSize;
+        if (large && AddAll(largeCodepoints, text))
+        {
+            largeCodepointArray = largeCodepoints.ToArray();
+            Unload(large: true);
+        }
         if (fonts.TryGetValue((pixelSize, isBold), out var font)) return font;
-        font = Raylib.LoadFontFromMemory(".ttf", isBold ? bold : regular, pixelSize, codepointArray, codepointArray.Length);
+        var glyphs = large ? largeCodepointArray : codepointArray;
+        font = Raylib.LoadFontFromMemory(".ttf", isBold ? bold : regular, pixelSize, glyphs, glyphs.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts[(pixelSize, isBold)] = font;
         return font;
@@ -113,11 +125,26 @@ internal sealed class UiFonts : IDisposable
         }
     }
 
-    private void UnloadAll()
+    private static bool AddAll(SortedSet<int> set, ReadOnlySpan<char> text)
+    {
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32) added |= set.Add(rune.Value);
+        return added;
+    }
+
+    private void Unload(bool large)
+    {
+        foreach (var key in fonts.Keys.Where(k => k.Size >= LargeSize == large).ToList())
+        {
+            Raylib.UnloadFont(fonts[key]);
+            fonts.Remove(key);
+        }
+    }
+
+    public void Dispose()
     {
         foreach (var font in fonts.Values) Raylib.UnloadFont(font);
         fonts.Clear();
     }
-
-    public void Dispose() => UnloadAll();
 }

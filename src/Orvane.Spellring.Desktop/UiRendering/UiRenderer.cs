@@ -157,7 +157,7 @@ internal sealed class UiRenderer : IDisposable
                 // A buffered label's one run is drawn from the label's own characters.
                 var text = label.IsBuffered ? label.Chars : run.Text.AsSpan();
                 fonts.Require(text);
-                var font = fonts.Get(pixels, run.Bold);
+                var font = fonts.Get(pixels, run.Bold, text);
                 if (label.ShadowColor is { } shadowColor)
                 {
                     var shadow = shadowColor.WithAlpha(shadowColor.A * color.A);
