@@ -7,8 +7,8 @@ namespace Orvane.Platform.UI;
 /// <summary>
 /// A text widget: font size, colour, alignment, wrapping, overflow and &lt;color&gt;/&lt;b&gt; rich text. A text that
 /// changes often (a counter, a timer) can instead be written into the label's own buffer with
-/// <see cref="SetValue{T}"/>, <see cref="SetFormat{T0}"/> or <see cref="SetChars"/>: one line of plain text, measured and drawn from the
-/// buffer, so a change makes no new text and no new layout.
+/// <see cref="SetValue{T}"/>, <see cref="SetFormat{T0}"/> or <see cref="SetChars"/>: plain text broken only at its line breaks, measured
+/// and drawn from the buffer, so a change makes no new text and no new layout.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -23,6 +23,7 @@ public sealed class Label : Graphic
     private int bufferVersion;
     private string? bufferText;
     private TextLayout? bufferLayout;
+    private readonly List<TextLine> bufferLines = new();
     private string? compositeSource;
     private CompositeFormat? composite;
 
@@ -42,7 +43,7 @@ public sealed class Label : Graphic
     /// <summary>The shown characters, without making a string of a buffered text.</summary>
     public ReadOnlySpan<char> Chars => isBuffered ? buffer.AsSpan(0, bufferLength) : text.AsSpan();
 
-    /// <summary>The text is the label's own buffer, laid out as one line of plain text.</summary>
+    /// <summary>The text is the label's own buffer, laid out as plain text broken only at its line breaks (never wrapped).</summary>
     public bool IsBuffered => isBuffered;
 
     public float FontSize { get; set; } = 24f;
@@ -143,34 +144,58 @@ public sealed class Label : Graphic
         return composite;
     }
 
-    // One line of plain text in one reused layout; a shrinking text steps down as a laid-out one does.
+    // Plain text broken only at its line breaks, in one reused layout; a shrinking text steps down as a laid-out one does.
     private TextLayout LayBuffer(float width, float height, ITextMeasurer measurer)
     {
         var layout = bufferLayout ??= new TextLayout();
-        if (layout.Lines.Count == 0) layout.Lines.Add(new TextLine());
-        var line = layout.Lines[0];
-        var chars = Chars;
         var size = FontSize;
-        var lineHeight = measurer.LineHeight(size) * LineSpacing;
-        var measured = measurer.MeasureWidth(chars, size, Bold);
-        while (Overflow == TextOverflow.Shrink && size > MinFontSize && (measured > width + 0.01f || lineHeight > height + 0.01f))
+        LayBufferLines(layout, size, measurer);
+        while (Overflow == TextOverflow.Shrink && size > MinFontSize && (layout.ContentWidth > width + 0.01f || layout.ContentHeight > height + 0.01f))
         {
             size = MathF.Max(MinFontSize, size - 1f);
-            lineHeight = measurer.LineHeight(size) * LineSpacing;
-            measured = measurer.MeasureWidth(chars, size, Bold);
+            LayBufferLines(layout, size, measurer);
         }
-        line.Runs.Clear();
-        // The run's text stays empty: a buffered label is drawn from its characters.
-        line.Runs.Add(new TextRun("", 0f, measured, null, Bold));
-        line.Width = measured;
-        line.X = (width - measured) * Alignment.HorizontalFactor();
-        line.Y = (height - lineHeight) * Alignment.VerticalFactor();
-        layout.FontSize = size;
-        layout.LineHeight = lineHeight;
-        layout.ContentWidth = measured;
-        layout.ContentHeight = lineHeight;
+        var top = (height - layout.ContentHeight) * Alignment.VerticalFactor();
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            line.X = (width - line.Width) * Alignment.HorizontalFactor();
+            line.Y = top + i * layout.LineHeight;
+        }
         layout.Truncated = false;
         return layout;
+    }
+
+    // The lines' objects are kept for a later text with more lines; a text ending in a line break ends with an empty line, as a laid-out one does.
+    private void LayBufferLines(TextLayout layout, float size, ITextMeasurer measurer)
+    {
+        var chars = Chars;
+        var count = 0;
+        var widest = 0f;
+        var start = 0;
+        while (true)
+        {
+            var end = chars[start..].IndexOf('\n');
+            var length = end < 0 ? chars.Length - start : end;
+            if (bufferLines.Count == count) bufferLines.Add(new TextLine());
+            var line = bufferLines[count++];
+            var measured = measurer.MeasureWidth(chars.Slice(start, length), size, Bold);
+            line.Runs.Clear();
+            // The run's text stays empty: a buffered label is drawn from its characters.
+            line.Runs.Add(new TextRun("", 0f, measured, null, Bold));
+            line.Width = measured;
+            line.Start = start;
+            line.Length = length;
+            widest = MathF.Max(widest, measured);
+            if (end < 0) break;
+            start += length + 1;
+        }
+        layout.Lines.Clear();
+        for (var i = 0; i < count; i++) layout.Lines.Add(bufferLines[i]);
+        layout.FontSize = size;
+        layout.LineHeight = measurer.LineHeight(size) * LineSpacing;
+        layout.ContentWidth = widest;
+        layout.ContentHeight = count * layout.LineHeight;
     }
 
     private readonly record struct LayoutKey(object Text, int BufferVersion, float FontSize, bool Bold, TextAnchor Alignment, bool Wrap, TextOverflow Overflow,

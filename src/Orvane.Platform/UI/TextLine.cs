@@ -7,4 +7,7 @@ public sealed class TextLine
     public float X { get; internal set; }
     public float Y { get; internal set; }
     public float Width { get; internal set; }
+    /// <summary>Where the line's characters lie in a buffered label's text.</summary>
+    public int Start { get; internal set; }
+    public int Length { get; internal set; }
 }

@@ -154,8 +154,8 @@ internal sealed class UiRenderer : IDisposable
             {
                 var position = new Vector2(rect.X + (line.X + run.X) * scale.X - scroll, rect.Y + line.Y * scale.Y + baselineOffset);
                 position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-                // A buffered label's one run is drawn from the label's own characters.
-                var text = label.IsBuffered ? label.Chars : run.Text.AsSpan();
+                // A buffered label's line is drawn from the label's own characters.
+                var text = label.IsBuffered ? label.Chars.Slice(line.Start, line.Length) : run.Text.AsSpan();
                 fonts.Require(text);
                 var font = fonts.Get(pixels, run.Bold, text);
                 if (label.ShadowColor is { } shadowColor)

@@ -43,7 +43,10 @@ public sealed class DeathMatchController : Component
     public readonly List<ExpSeed> seeds = new();
     public bool isResurrected;
 
-    private readonly StringBuilder rankLines = new();
+    // One ranking line, written straight into a reused buffer: a kill refreshes the ranking three times.
+    private static readonly CompositeFormat RankLine = CompositeFormat.Parse("{0} {1} Kill\n");
+    private readonly KeyValuePair<Unit, int>[] ranked = new KeyValuePair<Unit, int>[RankedCount];
+    private char[] rankChars = new char[512];
     private Routine? spawnUpdate;
     private Routine? seedUpdate;
     private bool isEnded;
@@ -230,16 +233,40 @@ public sealed class DeathMatchController : Component
         else player.UnitHealth.Kill();
     }
 
-    /// <summary>The ten units with the most kills, most first; equal counts keep the ranking's order.</summary>
-    public IEnumerable<KeyValuePair<Unit, int>> GetOrderedScore() => killScore.OrderByDescending(pair => pair.Value).Take(RankedCount);
+    /// <summary>
+    /// The ten units with the most kills, most first; equal counts keep the ranking's order. The span is a reused
+    /// buffer, valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<KeyValuePair<Unit, int>> GetOrderedScore()
+    {
+        var count = 0;
+        foreach (var pair in killScore)
+        {
+            // After every entry with as many kills or more, so equal counts stay in the ranking's order.
+            var at = count;
+            while (at > 0 && ranked[at - 1].Value < pair.Value) at--;
+            if (at == RankedCount) continue;
+            var kept = Math.Min(count, RankedCount - 1);
+            Array.Copy(ranked, at, ranked, at + 1, kept - at);
+            ranked[at] = pair;
+            count = kept + 1;
+        }
+        Array.Clear(ranked, count, RankedCount - count);
+        return ranked.AsSpan(0, count);
+    }
 
     public void RefreshRankText()
     {
         if (rankText is null) return;
-        rankLines.Clear();
+        var written = 0;
         foreach (var (unit, kills) in GetOrderedScore())
-            rankLines.AppendFormat(CultureInfo.InvariantCulture, "{0} {1} Kill", unit.Name.Value, kills).Append('\n');
-        rankText.SetText(rankLines.ToString());
+        {
+            int line;
+            while (!rankChars.AsSpan(written).TryWrite(CultureInfo.InvariantCulture, RankLine, out line, unit.Name.Value, kills))
+                Array.Resize(ref rankChars, rankChars.Length * 2);
+            written += line;
+        }
+        rankText.SetChars(rankChars.AsSpan(0, written));
     }
 
     private void Lose()

@@ -32,7 +32,8 @@ public static class DeathMatchScene
         panel.RaycastTarget = false;
         Ui.Heading(panel.Transform, new LocalizeKey("Match", "DeathMatchTitle")).At(18f, 10f, 244f, 36f);
         var rank = Ui.Plain(panel.Transform, "Rank", "", theme.type.caption, TextAnchor.UpperLeft).At(18f, 50f, 244f, 230f);
-        rank.Wrap = true;
+        // The ranking is written into the label's buffer, which breaks lines only at line breaks: a long name shrinks the list to fit.
+        rank.Overflow = TextOverflow.Shrink;
 
         var match = new SceneObject("Death Match");
         match.SetActive(false);

@@ -80,4 +80,28 @@ public sealed class LabelBufferTests : IDisposable
         Assert.False(label.IsBuffered);
         Assert.Equal("plain", label.GetLayout().Lines[0].Runs[0].Text);
     }
+
+    [Fact]
+    public void ABufferedText_BreaksAtItsLineBreaks_AndShrinksAllLinesTogether()
+    {
+        label.Alignment = TextAnchor.UpperLeft;
+        label.SetChars("Halcyon 12 Kill\nObsidian 3 Kill\n");
+        var layout = label.GetLayout();
+        var lineHeight = TextMeasurement.Measurer.LineHeight(label.FontSize);
+        // A text ended by a line break ends with an empty line, as a laid-out one does.
+        Assert.Equal(["Halcyon 12 Kill", "Obsidian 3 Kill", ""], layout.Lines.Select(line => label.Chars.Slice(line.Start, line.Length).ToString()));
+        Assert.Equal([0f, lineHeight, 2f * lineHeight], layout.Lines.Select(line => line.Y));
+        Assert.Equal(TextMeasurement.Measurer.MeasureWidth("Obsidian 3 Kill", label.FontSize, false), layout.Lines[1].Width, 3);
+        Assert.Equal(3 * lineHeight, layout.ContentHeight, 3);
+
+        label.SetChars("one");
+        Assert.Single(label.GetLayout().Lines);
+
+        label.Overflow = TextOverflow.Shrink;
+        label.SetChars("a\nb\nc");
+        var shrunk = label.GetLayout();
+        Assert.Equal(3, shrunk.Lines.Count);
+        Assert.True(shrunk.ContentHeight <= 40f + 0.01f, $"{shrunk.ContentHeight}");
+        Assert.True(shrunk.FontSize < label.FontSize);
+    }
 }

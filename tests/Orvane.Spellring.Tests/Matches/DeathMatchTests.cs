@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvane.Platform;
 using Orvane.Platform.UI;
 using Orvane.Spellring.Matches;
@@ -84,6 +85,47 @@ public class DeathMatchTests
         var shown = SceneObject.FindObjectOfType<DeathMatchResultPresenter>()!.result!;
         Assert.Equal(3, shown.playerKill);
         Assert.True(shown.PlayTime > 10f);
+    }
+
+    // The ranking as it was first written: a stable sort by kills, the top ten, one formatted line each.
+    private static string ExpectedRanking(DeathMatchController match) => string.Concat(match.killScore
+        .OrderByDescending(pair => pair.Value).Take(10)
+        .Select(pair => string.Format(CultureInfo.InvariantCulture, "{0} {1} Kill", pair.Key.Name.Value, pair.Value) + "\n"));
+
+    [Fact]
+    public void TheRanking_ShowsTheTopTenByKills_EqualCountsInTheirOrder_AndRefreshesWithoutAllocating()
+    {
+        using var host = new MatchHost();
+        var match = Start(host);
+        match.SpawnEnemies(15 - match.killScore.Count);
+        foreach (var victim in host.StandingOpponents().Take(3).ToList()) MatchHost.Strike(victim, host.Player);
+        host.Step(2);
+        // Ties across the tenth place: only the earliest of the units with one kill make it.
+        var units = match.killScore.Keys.Where(unit => unit != host.Player.Unit).ToList();
+        for (var i = 0; i < units.Count; i++) match.killScore[units[i]] = i % 3 == 0 ? 1 : i % 3 == 1 ? 5 : 3;
+        host.Step(2);
+
+        var expected = ExpectedRanking(match);
+        Assert.Equal(10, expected.Count(c => c == '\n'));
+        Assert.StartsWith("5 Kill", expected.Split('\n')[0].Split(' ', 2)[1]);
+        Assert.Equal(expected, match.rankText!.Text);
+        var layout = match.rankText.GetLayout();
+        Assert.Equal(11, layout.Lines.Count);
+        Assert.Equal(expected.Split('\n')[3], match.rankText.Chars.Slice(layout.Lines[3].Start, layout.Lines[3].Length).ToString());
+
+        // A refresh, also one after a kill changed the order, makes no text and no garbage. Measured after the first
+        // forty, so the runtime's own one-off work on a method called often is not counted.
+        var allocated = 0L;
+        for (var i = 0; i < 60; i++)
+        {
+            match.killScore[units[i % units.Count]] += i % 2;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            match.RefreshRankText();
+            match.rankText.GetLayout();
+            if (i >= 40) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(ExpectedRanking(match), match.rankText.Text);
     }
 
     [Fact]
