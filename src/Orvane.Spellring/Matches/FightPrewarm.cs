@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orvane.Platform;
+using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches.Skirmish;
 using Orvane.Spellring.Stats;
@@ -10,7 +11,7 @@ namespace Orvane.Spellring.Matches;
 
 /// <summary>
 /// Fills the object pool when a fight scene loads with the copies a fight takes: every magic with the projectiles,
-/// areas, crowd control and impact effects it spawns, hearts, seeds and the character models. Without it each first
+/// areas, crowd control and impact effects it spawns, hearts, seeds, the character models and the icons. Without it each first
 /// cast, hit or opponent of a kind builds its copy in the middle of the fight.
 /// </summary>
 public static class FightPrewarm
@@ -35,6 +36,9 @@ public static class FightPrewarm
             foreach (var character in characters.Characters)
                 if (character.Model is { } model) engine.Pool.Prewarm(model, ModelCopies);
         foreach (var template in FightTemplates()) engine.Pool.Prewarm(template, EffectCopies);
+        // The ability icons are registered with their registry, on first use.
+        _ = AbilityManager.Instance;
+        GameIcons.DrawAll();
     }
 
     /// <summary>The magics, areas, crowd control, hearts and seeds, with every template their parts spawn.</summary>
