@@ -40,6 +40,8 @@ public sealed class CharacterJoint : Component
     internal Rigidbody? JoinedBody;
     internal Rigidbody? JoinedConnectedBody;
     internal Jitter2.Dynamics.Constraints.Constraint[]? Constraints;
+    // The constraints of the last join, switched off: a pooled ragdoll enabled again takes them back.
+    internal Jitter2.Dynamics.Constraints.Constraint[]? SpareConstraints;
 
     protected internal override void OnEnabled() => PhysicsWorld.For(Engine).Register(this);
 

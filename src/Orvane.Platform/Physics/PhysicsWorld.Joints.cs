@@ -15,13 +15,15 @@ public sealed partial class PhysicsWorld
         var transform = joint.Transform;
         var anchor = transform.TransformPoint(joint.Anchor);
         var axis = joint.Axis.LengthSquared() > 1e-12f ? Vector3.Normalize(transform.TransformDirection(joint.Axis)) : Vector3.UnitY;
-        var ball = world.CreateConstraint<BallSocket>(body.Body!, connected.Body!);
-        ball.Initialize(anchor);
-        var swing = world.CreateConstraint<ConeLimit>(body.Body!, connected.Body!);
-        swing.Initialize(axis, AngularLimit.FromDegree(0f, joint.SwingLimit));
-        var twist = world.CreateConstraint<TwistAngle>(body.Body!, connected.Body!);
-        twist.Initialize(axis, axis, AngularLimit.FromDegree(-joint.TwistLimit, joint.TwistLimit));
-        joint.Constraints = [ball, swing, twist];
+        var constraints = TakeSpareConstraints(joint, body.Body!, connected.Body!) ?? [
+            world.CreateConstraint<BallSocket>(body.Body!, connected.Body!),
+            world.CreateConstraint<ConeLimit>(body.Body!, connected.Body!),
+            world.CreateConstraint<TwistAngle>(body.Body!, connected.Body!),
+        ];
+        ((BallSocket)constraints[0]).Initialize(anchor);
+        ((ConeLimit)constraints[1]).Initialize(axis, AngularLimit.FromDegree(0f, joint.SwingLimit));
+        ((TwistAngle)constraints[2]).Initialize(axis, axis, AngularLimit.FromDegree(-joint.TwistLimit, joint.TwistLimit));
+        joint.Constraints = constraints;
         joint.JoinedBody = body;
         joint.JoinedConnectedBody = connected;
         body.Joints.Add(joint);
@@ -31,13 +33,36 @@ public sealed partial class PhysicsWorld
     private void Unjoin(CharacterJoint joint)
     {
         if (joint.Constraints is null) return;
+        // Kept switched off between the same engine bodies (kept too, for their next enable): a ragdoll that
+        // comes back builds no constraints. When a body leaves the engine, its constraints go with it.
         foreach (var constraint in joint.Constraints)
-            if (constraint.IsValid) world.Remove(constraint);
+            if (constraint.IsValid) constraint.IsEnabled = false;
+        joint.SpareConstraints = joint.Constraints;
         joint.Constraints = null;
         joint.JoinedBody?.Joints.Remove(joint);
         joint.JoinedConnectedBody?.Joints.Remove(joint);
         joint.JoinedBody = null;
         joint.JoinedConnectedBody = null;
+    }
+
+    private Constraint[]? TakeSpareConstraints(CharacterJoint joint, Jitter2.Dynamics.RigidBody body, Jitter2.Dynamics.RigidBody connected)
+    {
+        var spare = joint.SpareConstraints;
+        joint.SpareConstraints = null;
+        if (spare is null) return null;
+        foreach (var constraint in spare)
+        {
+            if (constraint.IsValid && constraint.Body1 == body && constraint.Body2 == connected) continue;
+            foreach (var stale in spare)
+                if (stale.IsValid) world.Remove(stale);
+            return null;
+        }
+        foreach (var constraint in spare)
+        {
+            constraint.ResetWarmStart();
+            constraint.IsEnabled = true;
+        }
+        return spare;
     }
 
     private static bool AreJointed(Rigidbody a, Rigidbody b)

@@ -40,6 +40,7 @@ public static class GameStartup
         (StartupPhase.BeforeFirstScene, "Matches", _ => ResultChecker.Clear()),
         (StartupPhase.BeforeFirstScene, "Game services", GameServices.InitializeOnLoad),
         (StartupPhase.BeforeFirstScene, "After-match screens", AfterMatchLobby.InitializeOnLoad),
+        (StartupPhase.BeforeFirstScene, "Fight prewarm", Matches.FightPrewarm.InitializeOnLoad),
         // Every scene takes the back input: the top popup closes, the top page closes, or the quit question opens.
         (StartupPhase.AfterFirstScene, "Popups", _ => PopupRecipes.EnsureController(keepAcrossLoads: true)),
         // F8 opens the developer options in every scene of every build.

@@ -35,6 +35,15 @@ public sealed class Item : Idzable
         this.itemData = itemData;
     }
 
+    /// <summary>Makes this an item of <paramref name="data"/> at enhance 0 with no experience; its id stays.</summary>
+    public void Reset(ItemData data)
+    {
+        itemName = data.Name;
+        itemData = data;
+        enhance.Value = 0;
+        exp.Value = 0f;
+    }
+
     [JsonIgnore] public string ItemName => itemName;
     [JsonIgnore] public ReactiveProperty<int> Enhance => enhance;
     [JsonIgnore] public ReactiveProperty<float> Exp => exp;

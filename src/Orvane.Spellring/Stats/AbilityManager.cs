@@ -52,8 +52,12 @@ public sealed class AbilityManager : Manager<AbilityManager>
         return found;
     }
 
-    public Ability? GetElemental(Elemental elemental) =>
-        Elementals.FirstOrDefault(a => a.Elemental == elemental);
+    public Ability? GetElemental(Elemental elemental)
+    {
+        foreach (var ability in abilities)
+            if (ability.AbilityType == AbilityType.Elemental && ability.Elemental == elemental) return ability;
+        return null;
+    }
 
     public Ability? Find(string name) => abilities.FirstOrDefault(a => a.name == name);
 }

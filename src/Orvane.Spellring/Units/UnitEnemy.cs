@@ -36,6 +36,8 @@ public sealed class UnitEnemy : UnitControl
 
     public UnitControl? enemy;
     public Item? weapon, armor, accessory;
+    // The gear of the last spawn, drawn anew for the next: a pooled opponent makes its items once.
+    private Item? spareWeapon, spareArmor, spareAccessory;
     // The opponent template's settings (content); a stage's league replaces them.
     public float searchRange = 10f;
     public float attackRange = 7f;
@@ -404,9 +406,9 @@ public sealed class UnitEnemy : UnitControl
 
     private void Equip(Rarity maxRarity, Func<int> enhance)
     {
-        weapon = NewItem(ItemType.Weapon, maxRarity, enhance);
-        armor = NewItem(ItemType.Armor, maxRarity, enhance);
-        accessory = NewItem(ItemType.Accessory, maxRarity, enhance);
+        weapon = NewItem(ItemType.Weapon, maxRarity, enhance, ref spareWeapon);
+        armor = NewItem(ItemType.Armor, maxRarity, enhance, ref spareArmor);
+        accessory = NewItem(ItemType.Accessory, maxRarity, enhance, ref spareAccessory);
         UnitStats.RemoveStatModifiersByOwner(StatOwner.Item);
         AddModifiersOf(weapon);
         AddModifiersOf(armor);
@@ -418,7 +420,7 @@ public sealed class UnitEnemy : UnitControl
         if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
     }
 
-    private static Item? NewItem(ItemType type, Rarity maxRarity, Func<int> enhance)
+    private static Item? NewItem(ItemType type, Rarity maxRarity, Func<int> enhance, ref Item? spare)
     {
         if (ItemManager.Instance?.All is not { } all) return null;
         // One uniform pick in a single pass, as RandomOrDefault draws, by index: every spawn equips three items.
@@ -432,7 +434,8 @@ public sealed class UnitEnemy : UnitControl
             if (GameRandom.Range(0, matches) == 0) definition = candidate;
         }
         if (definition is null) return null;
-        var item = new Item(definition);
+        var item = spare ??= new Item(definition);
+        item.Reset(definition);
         item.Enhance.Value = enhance();
         return item;
     }

@@ -23,13 +23,22 @@ public class RagdollTests
         Assert.Equal(new Vector3(2f, 1f, 0f), model.Transform.Position);
     }
 
-    [Fact]
-    public void Ragdoll_FallsToTheFloor_AndStaysConnected()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // hidden and shown again, as a pooled model is: its joints switch back on
+    public void Ragdoll_FallsToTheFloor_AndStaysConnected(bool shownAgain)
     {
         using var host = Host();
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
         var (model, ragdoll) = Mage();
         host.Step();
+        if (shownAgain)
+        {
+            model.SetActive(false);
+            host.Step();
+            model.SetActive(true);
+            host.Step();
+        }
         var spine = model.Transform.Find("Spine")!;
         var head = spine.Find("Head")!;
         var hipsToSpine = Vector3.Distance(model.Transform.Position, spine.Position);

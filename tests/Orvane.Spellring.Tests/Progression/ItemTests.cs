@@ -33,6 +33,22 @@ public class ItemTests : IDisposable
         Assert.Equal(39f, item.GetItemExp());
     }
 
+    [Fact]
+    public void Reset_MakesTheItemOneOfTheOtherDefinition_AtEnhanceZero_KeepingItsId()
+    {
+        var item = new Item(ProfileHost.EpicStaff);
+        var id = item.UniqueID;
+        item.Enhance.Value = 4;
+        item.IncreaseExp(5f);
+
+        item.Reset(ProfileHost.Robe);
+
+        Assert.Equal((ProfileHost.Robe.Name, 0, 0f, id), (item.ItemName, item.Enhance.Value, item.Exp.Value, item.UniqueID));
+        Assert.Same(ProfileHost.Robe, item.ItemData);
+        var modifier = Assert.Single(item.GetStatModifiers(null));
+        Assert.Equal((StatType.Health, 20f), (modifier.Type, modifier.Value));
+    }
+
     [Theory]
     [InlineData(39.9f, 195)]
     [InlineData(0.5f, 0)]

@@ -19,6 +19,12 @@ public static class GameIcons
 
     public static bool Has(string name) => painters.ContainsKey(name);
 
+    /// <summary>Draws every icon not drawn yet, so none is drawn in the middle of a fight.</summary>
+    public static void DrawAll()
+    {
+        foreach (var name in painters.Keys) Get(name);
+    }
+
     /// <summary>The icon of that name, or none when no content names it.</summary>
     public static Sprite? Get(string? name)
     {
