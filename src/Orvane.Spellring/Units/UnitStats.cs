@@ -3,6 +3,7 @@ using Orvane.Platform.Feedback;
 using Orvane.Platform.Input;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
+using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 using R3;
 
@@ -32,6 +33,7 @@ public sealed class UnitStats : UnitComponent
     private readonly Dictionary<StatType, Stat> stats = new();
     private readonly List<IStatModifier> advantageModifiers = new();
     private readonly ReactiveProperty<int> abilityPoint = new(0);
+    private readonly StatModifierBuffer characterModifiers = new();
 
     public FeedbackPlayer? expFeedback, levelFeedback;
 
@@ -111,9 +113,28 @@ public sealed class UnitStats : UnitComponent
     public void LoadCharacter(Character character)
     {
         RemoveStatModifiersByOwner(StatOwner.Character);
-        foreach (var additional in character.Abilities)
-            if (additional.ability?.AbilityType == AbilityType.Stat)
-                AddStatModifiers(additional.GetStatModifiers(StatOwner.Character));
+        characterModifiers.Clear();
+        foreach (var additional in character.Abilities) AddBuiltInAbility(additional, StatOwner.Character, characterModifiers);
+    }
+
+    /// <summary>
+    /// The modifiers of <paramref name="item"/> as <see cref="Item.GetStatModifiers"/> lists them, taken from
+    /// <paramref name="buffer"/>: its ability modifiers, then one per stat bonus at the current enhance level.
+    /// </summary>
+    public void AddItemModifiers(Item item, StatModifierBuffer buffer)
+    {
+        if (item.ItemData is not { } data) return;
+        foreach (var additional in data.Abilities) AddBuiltInAbility(additional, StatOwner.Item, buffer);
+        var enhance = item.Enhance.Value;
+        foreach (var bonus in data.Stats) AddStatModifier(buffer.Next(bonus.Stat, bonus.ValueType, bonus.GetValue(enhance), StatOwner.Item));
+    }
+
+    // One modifier per level of a stat ability, as AdditionalAbility.GetStatModifiers makes them.
+    private void AddBuiltInAbility(AdditionalAbility additional, object owner, StatModifierBuffer buffer)
+    {
+        if (additional.ability is not { AbilityType: AbilityType.Stat } source) return;
+        for (var i = 0; i < additional.level; i++)
+            AddStatModifier(buffer.Next(source.StatType, source.StatModifyType, source.Value, owner));
     }
 
     public void SetStatLevel(int level)

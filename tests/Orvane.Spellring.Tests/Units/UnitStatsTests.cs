@@ -224,6 +224,11 @@ public class UnitStatsTests
         Assert.Equal(310f, stats.Health.Value, 4);
         Assert.Empty(stats.Elementals);
         Assert.Equal(2, stats.Health.Modifiers.Count(m => m.Owner == StatOwner.Character));
+
+        // A lighter character after it: its own amount, none left of the first.
+        stats.LoadCharacter(new Character { abilities = [new AdditionalAbility(TestAbilitiesIn.Find("MaxHpUp"), 1)] });
+        Assert.Equal(260f, stats.Health.Value, 4);
+        Assert.Single(stats.Health.Modifiers, m => m.Owner == StatOwner.Character);
     }
 
     [Fact]
