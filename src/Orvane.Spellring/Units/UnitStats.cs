@@ -34,6 +34,8 @@ public sealed class UnitStats : UnitComponent
     private readonly List<IStatModifier> advantageModifiers = new();
     private readonly ReactiveProperty<int> abilityPoint = new(0);
     private readonly StatModifierBuffer characterModifiers = new();
+    // The arrays of offers taken or dropped, filled again by later level-ups.
+    private readonly List<Ability[]> spareOffers = new();
 
     public FeedbackPlayer? expFeedback, levelFeedback;
 
@@ -157,7 +159,7 @@ public sealed class UnitStats : UnitComponent
         var level = Level.Value;
         if (level <= MaxAbilityLevel)
         {
-            var offer = AbilityManager.Instance?.GetAbilities(level) ?? [];
+            var offer = AbilityManager.Instance?.GetAbilities(level, spareOffers) ?? [];
             SelectableAbilities.Add(new SelectableAbilities(level, offer));
         }
         // Displays recompute the bar against the new requirement.
@@ -169,7 +171,9 @@ public sealed class UnitStats : UnitComponent
     public void UpgradeAbility(Ability ability)
     {
         if (abilityPoint.Value == 0) return;
+        var taken = SelectableAbilities[0].abilities;
         SelectableAbilities.RemoveAt(0);
+        KeepSpareOffer(taken);
         if (ability.AbilityType == AbilityType.Elemental) AddElement(ability.Elemental);
         else if (ability.AbilityType == AbilityType.Stat && ability.CreateStatModifier(StatOwner.Ability) is { } modifier)
             AddStatModifier(modifier);
@@ -198,7 +202,7 @@ public sealed class UnitStats : UnitComponent
     /// </summary>
     public void ResetGrowth(UnitStats template)
     {
-        SelectableAbilities.Clear();
+        ClearAbilityPoint();
         Elementals.Clear();
         LastSelectAbility.Value = null;
         foreach (var stat in stats.Values)
@@ -231,7 +235,16 @@ public sealed class UnitStats : UnitComponent
 
     public void RemoveStatModifierWithAbility() => RemoveStatModifiersByOwner(StatOwner.Ability);
 
-    public void ClearAbilityPoint() => SelectableAbilities.Clear();
+    public void ClearAbilityPoint()
+    {
+        for (var i = 0; i < SelectableAbilities.Count; i++) KeepSpareOffer(SelectableAbilities[i].abilities);
+        SelectableAbilities.Clear();
+    }
+
+    private void KeepSpareOffer(Ability[] offer)
+    {
+        if (offer.Length > 0) spareOffers.Add(offer);
+    }
 
     protected override void OnCreated()
     {

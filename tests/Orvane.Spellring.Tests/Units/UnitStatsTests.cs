@@ -74,6 +74,26 @@ public class UnitStatsTests
     }
 
     [Fact]
+    public void LevelUp_FillsTheArrayOfATakenOffer_NeverOneStillPending()
+    {
+        using var host = new CombatHost();
+        var stats = host.CreateUnit().GetComponent<UnitStats>()!;
+        stats.LevelUp();
+        stats.LevelUp();
+        stats.LevelUp();
+        var taken = stats.SelectableAbilities[0].abilities;
+        var pending = stats.SelectableAbilities[2].abilities;
+        var pendingOffer = pending.ToArray();
+        stats.UpgradeAbility(taken[0]);
+
+        stats.LevelUp();
+
+        Assert.Same(taken, stats.SelectableAbilities[2].abilities);
+        Assert.Equal(["IceSkill", "FireSkill", "ThunderSkill"], taken.Select(a => a.Name));
+        Assert.Equal(pendingOffer, pending);
+    }
+
+    [Fact]
     public void IncreaseExp_NotifiesExpEvenWhenUnchanged()
     {
         using var host = new CombatHost();
