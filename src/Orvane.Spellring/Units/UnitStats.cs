@@ -34,6 +34,7 @@ public sealed class UnitStats : UnitComponent
     private readonly List<IStatModifier> advantageModifiers = new();
     private readonly ReactiveProperty<int> abilityPoint = new(0);
     private readonly StatModifierBuffer characterModifiers = new();
+    private readonly StatModifierBuffer abilityModifiers = new();
     // The arrays of offers taken or dropped, filled again by later level-ups.
     private readonly List<Ability[]> spareOffers = new();
 
@@ -175,8 +176,8 @@ public sealed class UnitStats : UnitComponent
         SelectableAbilities.RemoveAt(0);
         KeepSpareOffer(taken);
         if (ability.AbilityType == AbilityType.Elemental) AddElement(ability.Elemental);
-        else if (ability.AbilityType == AbilityType.Stat && ability.CreateStatModifier(StatOwner.Ability) is { } modifier)
-            AddStatModifier(modifier);
+        else if (ability.AbilityType == AbilityType.Stat)
+            AddStatModifier(abilityModifiers.Next(ability.StatType, ability.StatModifyType, ability.Value, StatOwner.Ability));
         LastSelectAbility.Value = ability;
     }
 
@@ -212,6 +213,8 @@ public sealed class UnitStats : UnitComponent
             stat.ValuePerLevel = original.ValuePerLevel;
             stat.RemoveModifiers();
         }
+        characterModifiers.Clear();
+        abilityModifiers.Clear();
         foreach (var modifier in advantageModifiers) stats[modifier.Type].AddModifier(modifier);
         Level.Value = 1;
         CurrentExp.Value = 0;
@@ -233,7 +236,11 @@ public sealed class UnitStats : UnitComponent
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A unit has no such stat."),
     };
 
-    public void RemoveStatModifierWithAbility() => RemoveStatModifiersByOwner(StatOwner.Ability);
+    public void RemoveStatModifierWithAbility()
+    {
+        RemoveStatModifiersByOwner(StatOwner.Ability);
+        abilityModifiers.Clear();
+    }
 
     public void ClearAbilityPoint()
     {

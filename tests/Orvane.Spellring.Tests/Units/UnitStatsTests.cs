@@ -266,6 +266,14 @@ public class UnitStatsTests
 
         Assert.Empty(stats.Elementals);
         Assert.Equal(260f, stats.Health.Value, 4);
+
+        // Taken twice after the clear, it stacks again from the character group alone.
+        stats.LevelUp();
+        stats.UpgradeAbility(TestAbilitiesIn.Find("MaxHpUp"));
+        stats.LevelUp();
+        stats.UpgradeAbility(TestAbilitiesIn.Find("MaxHpUp"));
+        Assert.Equal(360f, stats.Health.Value, 4);
+        Assert.Equal(2, stats.Health.Modifiers.Distinct().Count(m => m.Owner == StatOwner.Ability));
     }
 
     [Fact]
