@@ -3,7 +3,7 @@ namespace Orvane.Spellring.Stats;
 /// <summary>A modifier of a fixed amount.</summary>
 public sealed class StatModifier(StatType type, StatModifyType modifyType, float value, object? owner) : IStatModifier
 {
-    private readonly float value = value;
+    private float value = value;
 
     public StatType Type { get; set; } = type;
     public StatModifyType ModifyType { get; set; } = modifyType;
@@ -11,4 +11,13 @@ public sealed class StatModifier(StatType type, StatModifyType modifyType, float
     public object? Owner { get; set; } = owner;
 
     public float Modify(float baseValue, float currentValue) => IStatModifier.Apply(ModifyType, Value, baseValue, currentValue);
+
+    /// <summary>Makes this another modifier; only for one no stat holds any more.</summary>
+    internal void Reuse(StatType type, StatModifyType modifyType, float amount, object? owner)
+    {
+        Type = type;
+        ModifyType = modifyType;
+        value = amount;
+        Owner = owner;
+    }
 }

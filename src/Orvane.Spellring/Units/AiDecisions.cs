@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform;
 using Orvane.Spellring.Core;
+using Orvane.Spellring.Stats;
 
 namespace Orvane.Spellring.Units;
 
@@ -53,7 +54,11 @@ public static class AiDecisions
     public static bool SpendChoice(UnitStats stats)
     {
         if (stats.AbilityPoint.CurrentValue == 0) return false;
-        var ability = stats.CurrentAbilities.abilities.RandomOrDefault();
+        // One uniform pick in a single pass, as RandomOrDefault draws, by index: no enumerator for each choice.
+        var offer = stats.CurrentAbilities.abilities;
+        Ability? ability = null;
+        for (var i = 0; i < offer.Length; i++)
+            if (GameRandom.Range(0, i + 1) == 0) ability = offer[i];
         if (ability is null) return false;
         stats.UpgradeAbility(ability);
         return true;

@@ -38,6 +38,8 @@ public sealed class UnitEnemy : UnitControl
     public Item? weapon, armor, accessory;
     // The gear of the last spawn, drawn anew for the next: a pooled opponent makes its items once.
     private Item? spareWeapon, spareArmor, spareAccessory;
+    // And the modifiers of that gear, refilled rather than made anew.
+    private readonly StatModifierBuffer gearModifiers = new();
     // The opponent template's settings (content); a stage's league replaces them.
     public float searchRange = 10f;
     public float attackRange = 7f;
@@ -95,8 +97,8 @@ public sealed class UnitEnemy : UnitControl
         LoadRandomCharacter();
         try
         {
-            var maxRarity = LeagueToRarity();
-            Equip(maxRarity, LeagueToRandomEnhance);
+            var limits = LeagueSettings();
+            Equip(limits.maxItemRarity, limits.minEnhance, limits.maxEnhance + 1);
         }
         catch (InvalidOperationException e)
         {
@@ -109,7 +111,7 @@ public sealed class UnitEnemy : UnitControl
     public void Initialize(Rarity maxItemRarity, int minItemEnhance, int maxItemEnhance, float aiLevel, float adventage)
     {
         LoadRandomCharacter();
-        Equip(maxItemRarity, () => GameRandom.Range(minItemEnhance, maxItemEnhance));
+        Equip(maxItemRarity, minItemEnhance, maxItemEnhance);
         UnitStats.Advantage.SetBaseValue(adventage);
         this.aiLevel = aiLevel;
     }
@@ -404,12 +406,14 @@ public sealed class UnitEnemy : UnitControl
         UnitAnimation?.LoadCharacterModel(character);
     }
 
-    private void Equip(Rarity maxRarity, Func<int> enhance)
+    // Enhancement drawn from min (included) to max (excluded) for each item found.
+    private void Equip(Rarity maxRarity, int minEnhance, int maxEnhance)
     {
-        weapon = NewItem(ItemType.Weapon, maxRarity, enhance, ref spareWeapon);
-        armor = NewItem(ItemType.Armor, maxRarity, enhance, ref spareArmor);
-        accessory = NewItem(ItemType.Accessory, maxRarity, enhance, ref spareAccessory);
+        weapon = NewItem(ItemType.Weapon, maxRarity, minEnhance, maxEnhance, ref spareWeapon);
+        armor = NewItem(ItemType.Armor, maxRarity, minEnhance, maxEnhance, ref spareArmor);
+        accessory = NewItem(ItemType.Accessory, maxRarity, minEnhance, maxEnhance, ref spareAccessory);
         UnitStats.RemoveStatModifiersByOwner(StatOwner.Item);
+        gearModifiers.Clear();
         AddModifiersOf(weapon);
         AddModifiersOf(armor);
         AddModifiersOf(accessory);
@@ -417,10 +421,10 @@ public sealed class UnitEnemy : UnitControl
 
     private void AddModifiersOf(Item? item)
     {
-        if (item is not null) UnitStats.AddStatModifiers(item.GetStatModifiers(StatOwner.Item));
+        if (item is not null) UnitStats.AddItemModifiers(item, gearModifiers);
     }
 
-    private static Item? NewItem(ItemType type, Rarity maxRarity, Func<int> enhance, ref Item? spare)
+    private static Item? NewItem(ItemType type, Rarity maxRarity, int minEnhance, int maxEnhance, ref Item? spare)
     {
         if (ItemManager.Instance?.All is not { } all) return null;
         // One uniform pick in a single pass, as RandomOrDefault draws, by index: every spawn equips three items.
@@ -436,7 +440,7 @@ public sealed class UnitEnemy : UnitControl
         if (definition is null) return null;
         var item = spare ??= new Item(definition);
         item.Reset(definition);
-        item.Enhance.Value = enhance();
+        item.Enhance.Value = GameRandom.Range(minEnhance, maxEnhance);
         return item;
     }
 

@@ -3,6 +3,7 @@ using Orvane.Platform.Feedback;
 using Orvane.Platform.Input;
 using Orvane.Spellring.Core;
 using Orvane.Spellring.Magic;
+using Orvane.Spellring.Progression;
 using Orvane.Spellring.Stats;
 using R3;
 
@@ -32,6 +33,10 @@ public sealed class UnitStats : UnitComponent
     private readonly Dictionary<StatType, Stat> stats = new();
     private readonly List<IStatModifier> advantageModifiers = new();
     private readonly ReactiveProperty<int> abilityPoint = new(0);
+    private readonly StatModifierBuffer characterModifiers = new();
+    private readonly StatModifierBuffer abilityModifiers = new();
+    // The arrays of offers taken or dropped, filled again by later level-ups.
+    private readonly List<Ability[]> spareOffers = new();
 
     public FeedbackPlayer? expFeedback, levelFeedback;
 
@@ -111,9 +116,28 @@ public sealed class UnitStats : UnitComponent
     public void LoadCharacter(Character character)
     {
         RemoveStatModifiersByOwner(StatOwner.Character);
-        foreach (var additional in character.Abilities)
-            if (additional.ability?.AbilityType == AbilityType.Stat)
-                AddStatModifiers(additional.GetStatModifiers(StatOwner.Character));
+        characterModifiers.Clear();
+        foreach (var additional in character.Abilities) AddBuiltInAbility(additional, StatOwner.Character, characterModifiers);
+    }
+
+    /// <summary>
+    /// The modifiers of <paramref name="item"/> as <see cref="Item.GetStatModifiers"/> lists them, taken from
+    /// <paramref name="buffer"/>: its ability modifiers, then one per stat bonus at the current enhance level.
+    /// </summary>
+    public void AddItemModifiers(Item item, StatModifierBuffer buffer)
+    {
+        if (item.ItemData is not { } data) return;
+        foreach (var additional in data.Abilities) AddBuiltInAbility(additional, StatOwner.Item, buffer);
+        var enhance = item.Enhance.Value;
+        foreach (var bonus in data.Stats) AddStatModifier(buffer.Next(bonus.Stat, bonus.ValueType, bonus.GetValue(enhance), StatOwner.Item));
+    }
+
+    // One modifier per level of a stat ability, as AdditionalAbility.GetStatModifiers makes them.
+    private void AddBuiltInAbility(AdditionalAbility additional, object owner, StatModifierBuffer buffer)
+    {
+        if (additional.ability is not { AbilityType: AbilityType.Stat } source) return;
+        for (var i = 0; i < additional.level; i++)
+            AddStatModifier(buffer.Next(source.StatType, source.StatModifyType, source.Value, owner));
     }
 
     public void SetStatLevel(int level)
@@ -136,7 +160,7 @@ public sealed class UnitStats : UnitComponent
         var level = Level.Value;
         if (level <= MaxAbilityLevel)
         {
-            var offer = AbilityManager.Instance?.GetAbilities(level) ?? [];
+            var offer = AbilityManager.Instance?.GetAbilities(level, spareOffers) ?? [];
             SelectableAbilities.Add(new SelectableAbilities(level, offer));
         }
         // Displays recompute the bar against the new requirement.
@@ -148,10 +172,12 @@ public sealed class UnitStats : UnitComponent
     public void UpgradeAbility(Ability ability)
     {
         if (abilityPoint.Value == 0) return;
+        var taken = SelectableAbilities[0].abilities;
         SelectableAbilities.RemoveAt(0);
+        KeepSpareOffer(taken);
         if (ability.AbilityType == AbilityType.Elemental) AddElement(ability.Elemental);
-        else if (ability.AbilityType == AbilityType.Stat && ability.CreateStatModifier(StatOwner.Ability) is { } modifier)
-            AddStatModifier(modifier);
+        else if (ability.AbilityType == AbilityType.Stat)
+            AddStatModifier(abilityModifiers.Next(ability.StatType, ability.StatModifyType, ability.Value, StatOwner.Ability));
         LastSelectAbility.Value = ability;
     }
 
@@ -177,7 +203,7 @@ public sealed class UnitStats : UnitComponent
     /// </summary>
     public void ResetGrowth(UnitStats template)
     {
-        SelectableAbilities.Clear();
+        ClearAbilityPoint();
         Elementals.Clear();
         LastSelectAbility.Value = null;
         foreach (var stat in stats.Values)
@@ -187,6 +213,8 @@ public sealed class UnitStats : UnitComponent
             stat.ValuePerLevel = original.ValuePerLevel;
             stat.RemoveModifiers();
         }
+        characterModifiers.Clear();
+        abilityModifiers.Clear();
         foreach (var modifier in advantageModifiers) stats[modifier.Type].AddModifier(modifier);
         Level.Value = 1;
         CurrentExp.Value = 0;
@@ -208,9 +236,22 @@ public sealed class UnitStats : UnitComponent
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A unit has no such stat."),
     };
 
-    public void RemoveStatModifierWithAbility() => RemoveStatModifiersByOwner(StatOwner.Ability);
+    public void RemoveStatModifierWithAbility()
+    {
+        RemoveStatModifiersByOwner(StatOwner.Ability);
+        abilityModifiers.Clear();
+    }
 
-    public void ClearAbilityPoint() => SelectableAbilities.Clear();
+    public void ClearAbilityPoint()
+    {
+        for (var i = 0; i < SelectableAbilities.Count; i++) KeepSpareOffer(SelectableAbilities[i].abilities);
+        SelectableAbilities.Clear();
+    }
+
+    private void KeepSpareOffer(Ability[] offer)
+    {
+        if (offer.Length > 0) spareOffers.Add(offer);
+    }
 
     protected override void OnCreated()
     {

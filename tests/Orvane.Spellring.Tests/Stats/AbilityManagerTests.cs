@@ -38,6 +38,31 @@ public class AbilityManagerTests
         Assert.All(firsts.Values, c => Assert.InRange(c, 850, 1150));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void GetAbilities_IntoASpare_SameOfferAndDraws_TakesOnlyASpareOfItsLength(int level)
+    {
+        var manager = TestAbilities.Manager();
+        Ability[] fresh, after;
+        using (new TestHost(seed: 7))
+        {
+            fresh = manager.GetAbilities(level);
+            after = manager.GetAbilities(4);
+        }
+        var wrongLength = new Ability[5];
+        var fitting = new Ability[3];
+        var spares = new List<Ability[]> { fitting, wrongLength };
+        using (new TestHost(seed: 7))
+        {
+            var offer = manager.GetAbilities(level, spares);
+            Assert.Same(fitting, offer);
+            Assert.Equal(fresh, offer);
+            Assert.Equal(after, manager.GetAbilities(4));
+        }
+        Assert.Equal([wrongLength], spares);
+    }
+
     [Fact]
     public void AdditionalAbility_LevelThree_ThreeModifiers_RemovedTogetherByOwner()
     {

@@ -231,4 +231,25 @@ public class UnitEnemyTests
             Assert.Equal(0.8f, enemy.aiLevel);
         }
     }
+    [Fact]
+    public void Initialize_Again_GivesTheStatsTheNewGearOnly()
+    {
+        using var host = new PlayHost();
+        host.Load();
+        var enemy = host.Opponent(Vector3.Zero, e => e.useSelfFsm = false);
+        (Rarity Rarity, int Min, int Max)[] spawns = [(Rarity.Legendary, 5, 9), (Rarity.Normal, 0, 1), (Rarity.Epic, 3, 5), (Rarity.Normal, 0, 1)];
+        foreach (var (rarity, min, max) in spawns)
+        {
+            enemy.Initialize(rarity, min, max, aiLevel: 0.5f, adventage: 1f);
+            var expected = new[] { enemy.weapon, enemy.armor, enemy.accessory }
+                .SelectMany(item => item!.GetStatModifiers(StatOwner.Item))
+                .OrderBy(m => m.Type)
+                .Select(m => (m.Type, m.ModifyType, m.Value));
+            var held = enemy.UnitStats.Stats
+                .SelectMany(s => s.Modifiers.Where(m => m.Owner == StatOwner.Item))
+                .OrderBy(m => m.Type)
+                .Select(m => (m.Type, m.ModifyType, m.Value));
+            Assert.Equal(expected, held);
+        }
+    }
 }

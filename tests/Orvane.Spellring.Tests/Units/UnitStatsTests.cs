@@ -74,6 +74,26 @@ public class UnitStatsTests
     }
 
     [Fact]
+    public void LevelUp_FillsTheArrayOfATakenOffer_NeverOneStillPending()
+    {
+        using var host = new CombatHost();
+        var stats = host.CreateUnit().GetComponent<UnitStats>()!;
+        stats.LevelUp();
+        stats.LevelUp();
+        stats.LevelUp();
+        var taken = stats.SelectableAbilities[0].abilities;
+        var pending = stats.SelectableAbilities[2].abilities;
+        var pendingOffer = pending.ToArray();
+        stats.UpgradeAbility(taken[0]);
+
+        stats.LevelUp();
+
+        Assert.Same(taken, stats.SelectableAbilities[2].abilities);
+        Assert.Equal(["IceSkill", "FireSkill", "ThunderSkill"], taken.Select(a => a.Name));
+        Assert.Equal(pendingOffer, pending);
+    }
+
+    [Fact]
     public void IncreaseExp_NotifiesExpEvenWhenUnchanged()
     {
         using var host = new CombatHost();
@@ -224,6 +244,11 @@ public class UnitStatsTests
         Assert.Equal(310f, stats.Health.Value, 4);
         Assert.Empty(stats.Elementals);
         Assert.Equal(2, stats.Health.Modifiers.Count(m => m.Owner == StatOwner.Character));
+
+        // A lighter character after it: its own amount, none left of the first.
+        stats.LoadCharacter(new Character { abilities = [new AdditionalAbility(TestAbilitiesIn.Find("MaxHpUp"), 1)] });
+        Assert.Equal(260f, stats.Health.Value, 4);
+        Assert.Single(stats.Health.Modifiers, m => m.Owner == StatOwner.Character);
     }
 
     [Fact]
@@ -241,6 +266,14 @@ public class UnitStatsTests
 
         Assert.Empty(stats.Elementals);
         Assert.Equal(260f, stats.Health.Value, 4);
+
+        // Taken twice after the clear, it stacks again from the character group alone.
+        stats.LevelUp();
+        stats.UpgradeAbility(TestAbilitiesIn.Find("MaxHpUp"));
+        stats.LevelUp();
+        stats.UpgradeAbility(TestAbilitiesIn.Find("MaxHpUp"));
+        Assert.Equal(360f, stats.Health.Value, 4);
+        Assert.Equal(2, stats.Health.Modifiers.Distinct().Count(m => m.Owner == StatOwner.Ability));
     }
 
     [Fact]
