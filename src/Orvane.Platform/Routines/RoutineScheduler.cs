@@ -12,6 +12,8 @@ public sealed class RoutineScheduler
     private readonly List<Routine> running = new();
     private readonly List<Routine> snapshot = new();
     private readonly Dictionary<object, List<Routine>> byOwner = new(ReferenceEqualityComparer.Instance);
+    // An owner's list goes when its last routine ends; kept here, the owner's next routine takes it back unallocated.
+    private readonly Stack<List<Routine>> spareLists = new();
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;
 
@@ -26,7 +28,7 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: {WhyInactive(owner.SceneObject)}");
         var routine = new Routine(this, owner, body, name);
         running.Add(routine);
-        if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = new List<Routine>();
+        if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>();
         list.Add(routine);
         Advance(routine);
         return routine;
@@ -65,7 +67,11 @@ public sealed class RoutineScheduler
         if (byOwner.TryGetValue(routine.Owner, out var list))
         {
             list.Remove(routine);
-            if (list.Count == 0) byOwner.Remove(routine.Owner);
+            if (list.Count == 0)
+            {
+                byOwner.Remove(routine.Owner);
+                spareLists.Push(list);
+            }
         }
     }
 
