@@ -28,6 +28,7 @@ public abstract class TweenBase<TValue, TComponent> : TweenBase where TComponent
     private Routine? handle;
     private TValue runSource = default!, runDestination = default!;
     private bool derived;
+    private WaitSeconds? delayWait;
 
     /// <summary>The run's start value; setting it (or <see cref="Destination"/>) keeps creation from deriving them again.</summary>
     public TValue Source
@@ -130,42 +131,72 @@ public abstract class TweenBase<TValue, TComponent> : TweenBase where TComponent
 
     private float Delta => ignoreTimeScale ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
 
+    // Kept for the next play: most tweens replay with the same delay.
+    private WaitSeconds DelayWait()
+    {
+        if (delayWait is null || delayWait.Seconds != delay || delayWait.RealTime != ignoreTimeScale)
+            delayWait = ignoreTimeScale ? Wait.RealSeconds(delay) : Wait.Seconds(delay);
+        return delayWait;
+    }
+
+    // The runs are written out in the play's one iterator: an iterator per run would allocate at every play.
     private IEnumerator Main()
     {
-        if (delay > 0f) yield return ignoreTimeScale ? Wait.RealSeconds(delay) : Wait.Seconds(delay);
-        do
+        if (delay > 0f) yield return DelayWait();
+        var backward = false;
+        while (true)
         {
-            var forward = Run(backward: false);
-            while (forward.MoveNext()) yield return forward.Current;
-            if (loopType == TweenLoopType.None || !HasTarget) break;
-            yield return null;
-            if (loopType != TweenLoopType.PingPong) continue;
-            var back = Run(backward: true);
-            while (back.MoveNext()) yield return back.Current;
-        } while (HasTarget);
+            var s = Source;
+            var d = Destination;
+            var t = 0f;
+            var lostTarget = false;
+            while (t < duration)
+            {
+                if (!HasTarget)
+                {
+                    lostTarget = true;
+                    break;
+                }
+                var x = t / duration;
+                Set(s, d, Evaluate(backward ? 1f - x : x));
+                yield return null;
+                t += Delta;
+            }
+            if (!lostTarget && HasTarget) Set(s, d, backward ? 0f : 1f);
+            if (!backward)
+            {
+                if (loopType == TweenLoopType.None || !HasTarget) break;
+                yield return null;
+                if (loopType == TweenLoopType.PingPong)
+                {
+                    backward = true;
+                    continue;
+                }
+            }
+            backward = false;
+            if (!HasTarget) break;
+        }
         handle = null;
     }
 
     private IEnumerator Reverse()
-    {
-        var back = Run(backward: true);
-        while (back.MoveNext()) yield return back.Current;
-        handle = null;
-    }
-
-    private IEnumerator Run(bool backward)
     {
         var s = Source;
         var d = Destination;
         var t = 0f;
         while (t < duration)
         {
-            if (!HasTarget) yield break;
+            if (!HasTarget)
+            {
+                handle = null;
+                yield break;
+            }
             var x = t / duration;
-            Set(s, d, Evaluate(backward ? 1f - x : x));
+            Set(s, d, Evaluate(1f - x));
             yield return null;
             t += Delta;
         }
-        if (HasTarget) Set(s, d, backward ? 0f : 1f);
+        if (HasTarget) Set(s, d, 0f);
+        handle = null;
     }
 }

@@ -38,5 +38,11 @@ public sealed class Routine : IRoutineWait
         Nested = null;
     }
 
+    /// <summary>
+    /// Runs this stopped routine again on the same body, rewound by its Reset: a routine restarted often (at each
+    /// enable) then allocates nothing. Bodies written with yield cannot rewind and throw here.
+    /// </summary>
+    public void Restart() => scheduler.Restart(this);
+
     internal enum WaitKind { NextFrame, ScaledTime, RealTime, PhysicsStep, Frames, Condition, Other }
 }

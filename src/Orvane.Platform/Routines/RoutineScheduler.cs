@@ -12,6 +12,8 @@ public sealed class RoutineScheduler
     private readonly List<Routine> running = new();
     private readonly List<Routine> snapshot = new();
     private readonly Dictionary<object, List<Routine>> byOwner = new(ReferenceEqualityComparer.Instance);
+    // An owner's list goes when its last routine ends; kept here, the owner's next routine takes it back unallocated.
+    private readonly Stack<List<Routine>> spareLists = new();
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;
 
@@ -25,11 +27,33 @@ public sealed class RoutineScheduler
         if (!owner.SceneObject.ActiveInHierarchy)
             throw new InvalidOperationException($"Routine '{name ?? body.GetType().Name}' cannot start: {WhyInactive(owner.SceneObject)}");
         var routine = new Routine(this, owner, body, name);
+        Run(routine);
+        return routine;
+    }
+
+    /// <summary>Runs a stopped routine again from the start of its body, which must rewind (Reset) itself.</summary>
+    internal void Restart(Routine routine)
+    {
+        if (routine.IsRunning) throw new InvalidOperationException($"Routine '{routine.Name ?? routine.Body.GetType().Name}' cannot restart: it is still running.");
+        var owner = routine.Owner;
+        if (owner.IsDestroyed || owner.SceneObject.IsDestroyed)
+            throw new InvalidOperationException($"Routine '{routine.Name ?? routine.Body.GetType().Name}' cannot restart: {owner} is destroyed.");
+        if (!owner.SceneObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"Routine '{routine.Name ?? routine.Body.GetType().Name}' cannot restart: {WhyInactive(owner.SceneObject)}");
+        routine.Body.Reset();
+        routine.IsRunning = true;
+        routine.Nested = null;
+        routine.Waiting = null;
+        Run(routine);
+    }
+
+    private void Run(Routine routine)
+    {
+        var owner = routine.Owner;
         running.Add(routine);
-        if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = new List<Routine>();
+        if (!byOwner.TryGetValue(owner, out var list)) byOwner[owner] = list = spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>();
         list.Add(routine);
         Advance(routine);
-        return routine;
     }
 
     private static string WhyInactive(SceneObject obj)
@@ -65,7 +89,11 @@ public sealed class RoutineScheduler
         if (byOwner.TryGetValue(routine.Owner, out var list))
         {
             list.Remove(routine);
-            if (list.Count == 0) byOwner.Remove(routine.Owner);
+            if (list.Count == 0)
+            {
+                byOwner.Remove(routine.Owner);
+                spareLists.Push(list);
+            }
         }
     }
 

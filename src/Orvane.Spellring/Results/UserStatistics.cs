@@ -170,7 +170,13 @@ public static partial class UserStatistics
     public static void OnPlayerSelectAbility(Ability? ability)
     {
         if (ability is null) return;
-        var pair = GlobalAbilitySelect.FirstOrDefault(p => p.k == ability.AbilityType);
+        Pair<AbilityType, int>? pair = null;
+        foreach (var p in GlobalAbilitySelect)
+        {
+            if (p.k != ability.AbilityType) continue;
+            pair = p;
+            break;
+        }
         if (pair is null)
         {
             pair = new Pair<AbilityType, int>(ability.AbilityType, 0);
@@ -179,10 +185,13 @@ public static partial class UserStatistics
         pair.v++;
         GlobalAbilitySelect.ForceSave();
 
-        var text = AbilityText(ability);
-        var parameters = new[] { new AnalyticsParameter("ability", text) };
-        Sink.LogEvent("select_ability", parameters);
-        Sink.LogEvent("select_ability_" + text, parameters);
+        if (!SelectAbilityEvents.TryGetValue(ability, out var selected))
+        {
+            var text = AbilityText(ability);
+            SelectAbilityEvents[ability] = selected = ("select_ability_" + text, [new AnalyticsParameter("ability", text)]);
+        }
+        Sink.LogEvent("select_ability", selected.Parameters);
+        Sink.LogEvent(selected.Name, selected.Parameters);
     }
 
     public static void OnPlayerDie(Orvane.Spellring.Units.Unit? player)
@@ -224,10 +233,10 @@ public static partial class UserStatistics
         GlobalPlayerMaxLevel.Value = Math.Max(GlobalPlayerMaxLevel.Value, level);
         if (capture is not null) capture.playerLevel = level;
 
-        var parameters = new[] { new AnalyticsParameter(PlayLevelParameter, level) };
+        var parameters = LevelUpParameters(level);
         Sink.LogEvent(AnalyticsNames.EventLevelUp, parameters);
-        if (level <= 20) Sink.LogEvent(AnalyticsNames.EventLevelUp + "_lv" + level);
-        else Sink.LogEvent(AnalyticsNames.EventLevelUp + "_lv21_greater", parameters);
+        if (level <= 20) Sink.LogEvent(LevelUpName(level));
+        else Sink.LogEvent(LevelUpGreater, parameters);
     }
 
     public static void OnDeathMatchStart()
@@ -269,6 +278,25 @@ public static partial class UserStatistics
 
     /// <summary>An ability's text form: its asset name, then its full type name in parentheses.</summary>
     public static string AbilityText(Ability ability) => ability.Name + " (" + typeof(Ability).FullName + ")";
+
+    // The event names and parameters of a level or ability, made at its first use: the choice comes mid-match.
+    private static readonly Dictionary<Ability, (string Name, AnalyticsParameter[] Parameters)> SelectAbilityEvents =
+        new(ReferenceEqualityComparer.Instance);
+    private static readonly string?[] LevelUpNames = new string?[21];
+    private static readonly AnalyticsParameter[]?[] LevelUpParameterSets = new AnalyticsParameter[]?[21];
+    private static readonly string LevelUpGreater = AnalyticsNames.EventLevelUp + "_lv21_greater";
+
+    private static string LevelUpName(int level)
+    {
+        if (level < 0) return AnalyticsNames.EventLevelUp + "_lv" + level;
+        return LevelUpNames[level] ??= AnalyticsNames.EventLevelUp + "_lv" + level;
+    }
+
+    private static AnalyticsParameter[] LevelUpParameters(int level)
+    {
+        if (level < 0 || level >= LevelUpParameterSets.Length) return [new AnalyticsParameter(PlayLevelParameter, level)];
+        return LevelUpParameterSets[level] ??= [new AnalyticsParameter(PlayLevelParameter, level)];
+    }
 
     private static void LogMilestone(string baseName, int count, AnalyticsParameter[] parameters)
     {

@@ -22,6 +22,7 @@ public sealed class UnitHealth : UnitComponent
     private readonly Subject<ResurrectEvent> resurrect = new();
     private float maxHp;
     private Routine? recoveryRoutine;
+    private RecoveryLoop? recoveryLoop;
 
     public FeedbackPlayer? hitFeedback, dieFeedback, recoverFeedback, resurrectFeedback;
 
@@ -134,9 +135,14 @@ public sealed class UnitHealth : UnitComponent
 
     protected override void OnStarted() => CurrentHp = maxHp;
 
-    protected override void OnEnabled() => this.StartRoutine(RecoveryRoutine(), ref recoveryRoutine);
+    // One routine per unit, restarted at each enable: a pooled unit is enabled at every spawn.
+    protected override void OnEnabled()
+    {
+        if (recoveryRoutine is { IsRunning: false }) recoveryRoutine.Restart();
+        else if (recoveryRoutine is null) recoveryRoutine = StartRoutine(recoveryLoop ??= new RecoveryLoop(this));
+    }
 
-    protected override void OnDisabled() => this.StopRoutine(ref recoveryRoutine);
+    protected override void OnDisabled() => recoveryRoutine?.Stop();
 
     protected override void OnDestroyed()
     {
@@ -147,14 +153,27 @@ public sealed class UnitHealth : UnitComponent
         resurrect.Dispose();
     }
 
-    private IEnumerator RecoveryRoutine()
+    private void RecoverOnce()
     {
-        var wait = Wait.Seconds(RecoveryInterval);
-        while (true)
+        if (!IsDead && RecoveryPerSeconds > 0) Recover(RecoveryPerSeconds);
+    }
+
+    /// <summary>Waits a recovery interval, regains, and again; rewinds, so the unit's one routine can run again.</summary>
+    private sealed class RecoveryLoop(UnitHealth health) : IEnumerator
+    {
+        private readonly WaitSeconds wait = Wait.Seconds(RecoveryInterval);
+        private bool waited;
+
+        public object Current => wait;
+
+        public bool MoveNext()
         {
-            yield return wait;
-            if (!IsDead && RecoveryPerSeconds > 0) Recover(RecoveryPerSeconds);
+            if (waited) health.RecoverOnce();
+            waited = true;
+            return true;
         }
+
+        public void Reset() => waited = false;
     }
 
     private void ReportDeath(DieEvent e, int intensity)

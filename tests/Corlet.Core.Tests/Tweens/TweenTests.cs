@@ -166,6 +166,15 @@ public class TweenTests : IDisposable
 
         host.StepSeconds(0.4f);
         Assert.Equal(1f, fade.target.Alpha);
+
+        // A replay waits the delay it has now, not the one of the play before.
+        fade.delay = 1f;
+        fade.target.Alpha = 0.4f;
+        fade.Play();
+        host.StepSeconds(0.8f);
+        Assert.Equal(0.4f, fade.target.Alpha);
+        host.StepSeconds(0.6f);
+        Assert.Equal(1f, fade.target.Alpha);
     }
 
     [Fact]

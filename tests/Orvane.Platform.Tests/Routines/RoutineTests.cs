@@ -289,4 +289,34 @@ public class RoutineTests
             log.Add("ran on");
         }
     }
+
+    private sealed class Counter : IEnumerator
+    {
+        public int Steps;
+        public object? Current => null;
+        public bool MoveNext() => ++Steps < 3;
+        public void Reset() => Steps = 0;
+    }
+
+    [Fact]
+    public void Restart_RunsTheSameRoutineFromItsRewoundBody_AndOnlyWhenStopped()
+    {
+        using var host = new TestHost();
+        var body = new Counter();
+        var routine = CreateOwner(host).StartRoutine(body);
+        Assert.Throws<InvalidOperationException>(routine.Restart);
+        routine.Stop();
+        Assert.Equal(1, body.Steps);
+
+        routine.Restart();
+        Assert.True(routine.IsRunning);
+        Assert.Equal(1, body.Steps);
+        host.Step(2);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(3, body.Steps);
+
+        var written = CreateOwner(host, "written").StartRoutine(Steps(host, null, count: 1));
+        written.Stop();
+        Assert.Throws<NotSupportedException>(written.Restart);
+    }
 }
