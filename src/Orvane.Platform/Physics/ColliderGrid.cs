@@ -19,8 +19,6 @@ internal sealed class ColliderGrid
     private const int MostCellsFiled = 27;
     /// <summary>Cell coordinates stay within 21 bits each, so three pack into a key.</summary>
     private const int CoordinateLimit = (1 << 20) - 1;
-    /// <summary>Room in a new cell for the crowd a busy cell holds, so cells seldom grow mid-match.</summary>
-    private const int CellRoom = 32;
 
     // Per collider, by its grid slot.
     private Collider?[] owners = new Collider?[256];
@@ -35,8 +33,6 @@ internal sealed class ColliderGrid
     private readonly Dictionary<long, int> cellIndex = new(1024);
     private int[][] cellSlots = new int[256][];
     private int[] cellCounts = new int[256];
-    /// <summary>Slot arrays made with the grid for the cells colliders first reach mid-match, so reaching one allocates nothing.</summary>
-    private readonly Stack<int[]> spareCells = MakeSpareCells(256);
 
     private readonly List<int> wide = new();
     /// <summary>The cells ever made, so a ray walks only where colliders have been.</summary>
@@ -268,13 +264,6 @@ internal sealed class ColliderGrid
                 }
     }
 
-    private static Stack<int[]> MakeSpareCells(int count)
-    {
-        var spare = new Stack<int[]>(count);
-        for (var i = 0; i < count; i++) spare.Push(new int[CellRoom]);
-        return spare;
-    }
-
     private int CellAt(int x, int y, int z)
     {
         var key = Key(x, y, z);
@@ -285,7 +274,8 @@ internal sealed class ColliderGrid
             Array.Resize(ref cellSlots, cell * 2);
             Array.Resize(ref cellCounts, cell * 2);
         }
-        cellSlots[cell] = spareCells.Count > 0 ? spareCells.Pop() : new int[CellRoom];
+        // Room for the crowd a busy cell holds, so cells seldom grow mid-match.
+        cellSlots[cell] = new int[32];
         cellIndex.Add(key, cell);
         occupied = cell == 0
             ? new CellRange(x, y, z, x, y, z)
