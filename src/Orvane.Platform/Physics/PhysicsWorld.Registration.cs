@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -42,7 +43,7 @@ public sealed partial class PhysicsWorld
         if (body.World == this) return;
         body.World = this;
         // A pooled body enabled again takes back the engine body it had, rather than a new one.
-        var jitterBody = body.SpareBody ?? world.CreateRigidBody();
+        var jitterBody = body.SpareBody ?? CreateEngineBody();
         body.SpareBody = null;
         jitterBody.Tag = body;
         jitterBody.AffectedByGravity = body.UseGravity;
@@ -62,6 +63,23 @@ public sealed partial class PhysicsWorld
             Attach(collider, body);
         }
     }
+
+    /// <summary>
+    /// An engine body whose contact set has room already: Jitter sizes it at the body's first contact, mid-step, so
+    /// a part touching anything first (a ragdoll's first fall) would allocate inside the world's step.
+    /// </summary>
+    private RigidBody CreateEngineBody()
+    {
+        var created = world.CreateRigidBody();
+        EngineContacts(created).EnsureCapacity(ContactRoom);
+        return created;
+    }
+
+    private const int ContactRoom = 4;
+
+    // Jitter keeps each body's arbiters in a set it grows only on demand and offers no way to size it.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    private static extern ref HashSet<Arbiter> EngineContacts(RigidBody body);
 
     internal void Unregister(Rigidbody body)
     {
@@ -213,7 +231,7 @@ public sealed partial class PhysicsWorld
         }
         else if (body is null)
         {
-            var own = collider.SpareBody ?? world.CreateRigidBody();
+            var own = collider.SpareBody ?? CreateEngineBody();
             collider.SpareBody = null;
             own.Tag = collider;
             own.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -107,13 +107,22 @@ public sealed partial class PhysicsWorld : IPhysicsWorld, IDisposable
     {
         SyncBodies(deltaTime, immediate: false);
         SyncColliders(immediate: false);
-        foreach (var joint in joints) TryJoin(joint);
+        FormJoints();
         contacts.BeginStep(bodies, world.DynamicTree);
         world.Step(deltaTime, false);
         PinKinematicBodies();
         WriteBackSimulated();
         contacts.Update(grid);
         contacts.Dispatch();
+    }
+
+    /// <summary>
+    /// Forms now the joints whose bodies are both in the world, as the next step would. A pool's prewarm calls it
+    /// while a copy is out, so the copy's joints keep their built constraints and its first spawn builds none.
+    /// </summary>
+    public void FormJoints()
+    {
+        foreach (var joint in joints) TryJoin(joint);
     }
 
     /// <summary>

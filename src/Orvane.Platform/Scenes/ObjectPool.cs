@@ -40,15 +40,17 @@ public sealed class ObjectPool
 
     /// <summary>
     /// Makes copies of the template that wait in the pool until it has <paramref name="count"/> copies, so spawns up
-    /// to that many at once make none. Each copy is enabled and disabled once, as a spawn and despawn would.
+    /// to that many at once make none. Each copy is enabled and disabled once, as a spawn and despawn would;
+    /// <paramref name="whileOut"/> runs on it in between, to build what its first spawn would otherwise build.
     /// </summary>
-    public void Prewarm(SceneObject prototype, int count)
+    public void Prewarm(SceneObject prototype, int count, Action<SceneObject>? whileOut = null)
     {
         var root = Templates.RootOf(prototype);
         for (var i = CopyCount(root); i < count; i++)
         {
             var obj = MakeCopy(root, root.Transform.Position, root.Transform.Rotation, null);
             obj.PoolEntry!.Spawned = true;
+            whileOut?.Invoke(obj);
             Despawn(obj);
         }
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orvane.Platform;
+using Orvane.Platform.Physics;
 using Orvane.Spellring.Content.Icons;
 using Orvane.Spellring.Magic;
 using Orvane.Spellring.Matches.Skirmish;
@@ -32,9 +33,10 @@ public static class FightPrewarm
 
     public static void Prewarm(Engine engine)
     {
+        // Each model's ragdoll joints are built while its copy is out; a fall in the fight switches them back on.
         if (CharacterManager.Instance is { } characters)
             foreach (var character in characters.Characters)
-                if (character.Model is { } model) engine.Pool.Prewarm(model, ModelCopies);
+                if (character.Model is { } model) engine.Pool.Prewarm(model, ModelCopies, _ => PhysicsWorld.For(engine).FormJoints());
         foreach (var template in FightTemplates()) engine.Pool.Prewarm(template, EffectCopies);
         // The ability icons are registered with their registry, on first use.
         _ = AbilityManager.Instance;

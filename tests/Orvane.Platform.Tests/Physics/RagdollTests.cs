@@ -72,10 +72,37 @@ public class RagdollTests
         Assert.All(ragdoll.Parts, p => Assert.True(p.IsKinematic && !p.DetectCollisions));
     }
 
+    [Fact]
+    public void PrewarmedCopies_ThatFormedTheirJoints_SwitchThemBackOnAtTheirFirstSpawn_BuildingNone()
+    {
+        using var host = Host();
+        var prototype = host.Engine.Templates.Create("Mage", hips => BuildMage(hips));
+        var physics = PhysicsWorld.For(host.Engine);
+        var built = new List<object>();
+        host.Engine.Pool.Prewarm(prototype, 2, copy =>
+        {
+            physics.FormJoints();
+            foreach (var joint in copy.GetComponentsInChildren<CharacterJoint>()) built.Add(joint.Constraints!);
+        });
+        Assert.Equal(4, built.Count);
+
+        var copies = new[] { host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity), host.Engine.Pool.Spawn(prototype, Vector3.Zero, Quaternion.Identity) };
+        host.Step();
+
+        var joined = copies.SelectMany(c => c.GetComponentsInChildren<CharacterJoint>()).Select(j => (object)j.Constraints!).ToList();
+        Assert.Equal(built.Count, joined.Count);
+        Assert.All(joined, constraints => Assert.Contains(constraints, built));
+    }
+
     /// <summary>Hips at 1 m, a spine above them and a head on the spine, with the ragdoll on the hips.</summary>
     private static (SceneObject Model, Ragdoll Ragdoll) Mage()
     {
         var hips = new SceneObject("Hips");
+        return (hips, BuildMage(hips));
+    }
+
+    private static Ragdoll BuildMage(SceneObject hips)
+    {
         hips.Transform.Position = new Vector3(0f, 1f, 0f);
         hips.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.3f, 0.3f);
         var spine = new SceneObject("Spine", hips.Transform);
@@ -84,6 +111,6 @@ public class RagdollTests
         var head = new SceneObject("Head", spine.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         head.AddComponent<SphereCollider>().Radius = 0.2f;
-        return (hips, hips.AddComponent<Ragdoll>());
+        return hips.AddComponent<Ragdoll>();
     }
 }
