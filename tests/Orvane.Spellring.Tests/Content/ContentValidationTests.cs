@@ -1,37 +1,11 @@
-using Orvane.Platform.Content;
-using Orvane.Platform.Testing;
-using Orvane.Spellring.Stats;
-
 namespace Orvane.Spellring.Tests.Content;
 
 /// <summary>Breaks one value in a copy of the game's content and checks the message names the place.</summary>
 public sealed class ContentValidationTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly string root;
+    private readonly BrokenContent content = new();
 
-    public ContentValidationTests()
-    {
-        root = folder.Combine("content");
-        Copy(GameContent.Registry.Root, root);
-    }
-
-    public void Dispose() => folder.Dispose();
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
-
-    private void Replace(string file, string from, string to)
-    {
-        var path = Path.Combine(root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text);
-        File.WriteAllText(path, text.Replace(from, to));
-    }
+    public void Dispose() => content.Dispose();
 
     [Theory]
     [InlineData("characters/characters.json", "\"ability\": \"RecoveryUp\"", "\"ability\": \"Regrowth\"", "content/characters/characters.json: $[1].abilities[1].ability: there is no Ability named 'Regrowth'")]
@@ -51,8 +25,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("effects/effects.json", "\"duration\": 1.5, \"dropPercent\"", "\"duration\": -1, \"dropPercent\"", "content/effects/effects.json: $[2].duration: -1 is out of range")]
     public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
     {
-        Replace(file, from, to);
-        var error = Assert.Throws<ContentException>(() => ContentRegistry.Load(root, [typeof(Ability).Assembly]));
-        Assert.Contains(expected, error.Message);
+        content.Replace(file, from, to);
+        Assert.Contains(expected, content.LoadFails().Message);
     }
 }

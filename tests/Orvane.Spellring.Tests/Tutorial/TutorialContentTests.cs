@@ -1,6 +1,4 @@
-using Orvane.Platform.Content;
-using Orvane.Platform.Testing;
-using Orvane.Spellring.Stats;
+using Orvane.Spellring.Tests.Content;
 
 namespace Orvane.Spellring.Tests.Tutorial;
 
@@ -8,23 +6,9 @@ namespace Orvane.Spellring.Tests.Tutorial;
 public sealed class TutorialContentTests : IDisposable
 {
     private const string File = "tutorial/tutorial.json";
-    private readonly TempFolder folder = new();
-    private readonly string root;
+    private readonly BrokenContent content = new();
 
-    public TutorialContentTests()
-    {
-        root = folder.Combine("content");
-        Copy(GameContent.Registry.Root, root);
-    }
-
-    public void Dispose() => folder.Dispose();
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) System.IO.File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
+    public void Dispose() => content.Dispose();
 
     [Theory]
     [InlineData("\"units\": [ \"Dummy 1\" ]", "\"units\": [ \"Dummy 9\" ]", "$.steps[4].units: 'Dummy 9' is not one of the tutorial's dummies")]
@@ -34,12 +18,7 @@ public sealed class TutorialContentTests : IDisposable
     [InlineData("\"shrinkingArea\": \"Tutorial\"", "\"shrinkingArea\": \"Calm\"", "$.arena.shrinkingArea: there is no ShrinkingAreaDefinition named 'Calm'")]
     public void BrokenTutorialContent_StopsLoadingWithThePlace(string from, string to, string expected)
     {
-        var path = Path.Combine(root, File);
-        var text = System.IO.File.ReadAllText(path);
-        Assert.Contains(from, text);
-        System.IO.File.WriteAllText(path, text.Replace(from, to));
-
-        var error = Assert.Throws<ContentException>(() => ContentRegistry.Load(root, [typeof(Ability).Assembly]));
-        Assert.Contains("content/tutorial/tutorial.json: " + expected, error.Message);
+        content.Replace(File, from, to);
+        Assert.Contains("content/tutorial/tutorial.json: " + expected, content.LoadFails().Message);
     }
 }

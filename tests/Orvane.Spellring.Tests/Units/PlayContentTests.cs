@@ -1,29 +1,13 @@
-using Orvane.Platform.Content;
-using Orvane.Platform.Testing;
-using Orvane.Spellring.Stats;
+using Orvane.Spellring.Tests.Content;
 
 namespace Orvane.Spellring.Tests.Units;
 
 /// <summary>Breaks one value of the play content (unit templates, pick-ups, leagues, input) in a copy and checks the message.</summary>
 public sealed class PlayContentTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly string root;
+    private readonly BrokenContent content = new();
 
-    public PlayContentTests()
-    {
-        root = folder.Combine("content");
-        Copy(GameContent.Registry.Root, root);
-    }
-
-    public void Dispose() => folder.Dispose();
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
+    public void Dispose() => content.Dispose();
 
     [Theory]
     [InlineData("unit-templates/units.json", "\"body\": \"Opponent\"", "\"body\": \"Ghost\"", "content/unit-templates/units.json: $[1].body: there is no CombatUnitDefinition named 'Ghost'")]
@@ -34,11 +18,7 @@ public sealed class PlayContentTests : IDisposable
     [InlineData("input/player.json", "\"Source/WorldClick\"", "\"Keyboard/Jay\"", "content/input/player.json: $.actions[1].bindings[0]: 'Keyboard/Jay': 'Jay' is not a Key")]
     public void BrokenValue_StopsLoadingWithFileAndPath(string file, string from, string to, string expected)
     {
-        var path = Path.Combine(root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text);
-        File.WriteAllText(path, text.Replace(from, to));
-        var error = Assert.Throws<ContentException>(() => ContentRegistry.Load(root, [typeof(Ability).Assembly]));
-        Assert.Contains(expected, error.Message);
+        content.Replace(file, from, to);
+        Assert.Contains(expected, content.LoadFails().Message);
     }
 }
